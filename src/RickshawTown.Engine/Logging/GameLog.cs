@@ -1,0 +1,77 @@
+namespace RickshawTown.Engine.Logging;
+
+/// <summary>
+/// The game's log: keeps the recent lines in memory (scripts and tests read them) and copies each line
+/// to the console and to a log file when those are attached. Writes from other threads are serialised.
+/// </summary>
+public sealed class GameLog : ILog, IDisposable
+{
+    private const int MaxKept = 20_000;
+    private readonly object _gate = new();
+    private readonly List<LogLine> _lines = new();
+    private TextWriter? _file;
+
+    public bool EchoToConsole { get; set; }
+
+    public void AttachFile(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        lock (_gate) _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public IReadOnlyList<LogLine> Snapshot()
+    {
+        lock (_gate) return _lines.ToArray();
+    }
+
+    public bool Contains(string message)
+    {
+        lock (_gate)
+        {
+            foreach (var l in _lines)
+                if (l.Message == message) return true;
+            return false;
+        }
+    }
+
+    public int Count(string message)
+    {
+        lock (_gate)
+        {
+            var n = 0;
+            foreach (var l in _lines)
+                if (l.Message == message) n++;
+            return n;
+        }
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 4);
+            _lines.Add(new LogLine(level, message));
+            var text = level == LogLevel.Error ? "ERROR " + message : message;
+            _file?.WriteLine(text);
+            if (EchoToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(text);
+                else Console.Out.WriteLine(text);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace RickshawTown.Engine.Logging;
+
+/// <summary>The debug log: one plain line per event, at two levels.</summary>
+public interface ILog
+{
+    void Info(string message);
+    void Error(string message);
+}

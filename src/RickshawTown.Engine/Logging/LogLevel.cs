@@ -1,0 +1,7 @@
+namespace RickshawTown.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

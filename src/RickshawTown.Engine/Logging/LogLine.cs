@@ -1,0 +1,3 @@
+namespace RickshawTown.Engine.Logging;
+
+public readonly record struct LogLine(LogLevel Level, string Message);

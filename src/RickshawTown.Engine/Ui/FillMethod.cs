@@ -1,0 +1,9 @@
+namespace RickshawTown.Engine.Ui;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

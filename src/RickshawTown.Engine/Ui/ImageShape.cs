@@ -1,0 +1,8 @@
+namespace RickshawTown.Engine.Ui;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

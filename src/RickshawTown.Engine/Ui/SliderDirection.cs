@@ -1,0 +1,7 @@
+namespace RickshawTown.Engine.Ui;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}

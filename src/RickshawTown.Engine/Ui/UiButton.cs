@@ -1,0 +1,27 @@
+namespace RickshawTown.Engine.Ui;
+
+/// <summary>A push button: calls its click handlers when pressed and released on it.</summary>
+public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private readonly List<Action> _onClick = new();
+
+    /// <summary>Adds a click handler.</summary>
+    public UiButton OnClick(Action handler)
+    {
+        _onClick.Add(handler);
+        return this;
+    }
+
+    public int ClickHandlerCount => _onClick.Count;
+
+    public void OnPointerDown(PointerEventData eventData) => IsPressed = Accepts;
+
+    public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!Accepts) return;
+        // Handlers may deactivate this button or load a scene; iterate over a stable copy.
+        foreach (var h in _onClick.ToArray()) h();
+    }
+}

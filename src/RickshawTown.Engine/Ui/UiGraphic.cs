@@ -1,0 +1,12 @@
+using RickshawTown.Engine.Rendering;
+
+namespace RickshawTown.Engine.Ui;
+
+/// <summary>Something drawn in a UI rectangle. A raycast target catches the pointer.</summary>
+public abstract class UiGraphic : Component
+{
+    public Rgba Color { get; set; } = Rgba.White;
+    public bool RaycastTarget { get; set; } = true;
+
+    public UiRect? RectTransform => SceneObject.GetComponent<UiRect>();
+}

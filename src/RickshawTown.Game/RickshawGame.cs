@@ -1,0 +1,27 @@
+using RickshawTown.Engine;
+using RickshawTown.Game.Scenes;
+
+namespace RickshawTown.Game;
+
+/// <summary>The game on top of a runtime: registers its scenes and services and opens the first scene.</summary>
+public static class RickshawGame
+{
+    public static void Configure(GameRuntime runtime, GameOptions options)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register(SceneIndex.Start, "start", new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Parking, "parking", new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
+    }
+
+    /// <summary>The build index the run opens with.</summary>
+    public static int FirstScene(GameRuntime runtime, GameOptions options)
+    {
+        if (options.Scene is null) return SceneIndex.Start;
+        if (int.TryParse(options.Scene, out var index) && runtime.Scenes.IsRegistered(index)) return index;
+        var named = runtime.Scenes.IndexOf(options.Scene);
+        if (named >= 0) return named;
+        throw new ArgumentException($"Unknown scene '{options.Scene}'.");
+    }
+}

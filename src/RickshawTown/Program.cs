@@ -1,0 +1,33 @@
+using RickshawTown;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Hosting;
+using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Platform;
+using RickshawTown.Engine.Storage;
+using RickshawTown.Game;
+
+GameOptions options;
+double seconds;
+try
+{
+    (options, seconds) = CommandLine.Parse(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+Directory.CreateDirectory(options.DataDir);
+using var log = new GameLog { EchoToConsole = true };
+log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
+
+IPreferenceStore prefs = new MemoryPreferenceStore();
+var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
+var runtime = new GameRuntime(prefs, log, platform, new SilentAudioBackend());
+RickshawGame.Configure(runtime, options);
+runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
+
+IGameHost host = new HeadlessHost { MaxSeconds = seconds };
+return host.Run(runtime, () => null);
