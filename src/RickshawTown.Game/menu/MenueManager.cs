@@ -1,0 +1,17 @@
+using RickshawTown.Engine;
+
+namespace RickshawTown.Game.Menu;
+
+/// <summary>The menu scene's manager. (Filled in by the menu work; the ad rewards call these.)</summary>
+public sealed class MenueManager : Component, IStart
+{
+    public static MenueManager? Instance { get; set; }
+
+    public void Start() => Instance = this;
+
+    /// <summary>Refreshes both coin labels.</summary>
+    public void UpdateCoins() { }
+
+    /// <summary>Accepts the previewed livery after its unlock video.</summary>
+    public void ViewAdsYesBtn() { }
+}
