@@ -2,8 +2,8 @@ using RickshawTown.Engine;
 
 namespace RickshawTown.Game.Menu;
 
-/// <summary>The menu scene's manager. (Filled in by the menu work; the ad rewards call these.)</summary>
-public sealed class MenueManager : Component, IStart
+/// <summary>The menu scene's manager: navigation and panels here; garage and liveries in their own files.</summary>
+public sealed partial class MenueManager : Component, IStart
 {
     public static MenueManager? Instance { get; set; }
 
