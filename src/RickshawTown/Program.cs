@@ -7,6 +7,8 @@ using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game;
+using RickshawTown.Raylib.Audio;
+using RickshawTown.Raylib.Hosting;
 
 GameOptions options;
 double seconds;
@@ -26,7 +28,8 @@ log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
 
 IPreferenceStore prefs = new MemoryPreferenceStore();
 var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
-var runtime = new GameRuntime(prefs, log, platform, new SilentAudioBackend());
+using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+var runtime = new GameRuntime(prefs, log, platform, audio);
 RickshawGame.Configure(runtime, options);
 runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
 
@@ -44,5 +47,5 @@ if (options.ScriptPath is not null)
     }
 }
 
-IGameHost host = new HeadlessHost { MaxSeconds = seconds };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds };
 return host.Run(runtime, () => script?.ExitCode);
