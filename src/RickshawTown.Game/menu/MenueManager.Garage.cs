@@ -85,7 +85,7 @@ public sealed partial class MenueManager
     public void UnLockRakshaw7() => BuyRakshaw(7);
 
     /// <summary>Shows the bought look of every priced rickshaw the store says is owned.</summary>
-    public void checkBuyR1()
+    partial void checkBuyR1()
     {
         for (var number = 1; number <= 7; number++)
             if (IsRakshawOwned(number)) ShowBought(number);

@@ -45,9 +45,6 @@ public sealed partial class MenueManager
     /// <summary>One music clip per livery.</summary>
     public AudioClip[] CountryAudio = [];
 
-    /// <summary>The offer to unlock the chosen livery by watching a video.</summary>
-    public SceneObject? ViewAdsPanel;
-
     /// <summary>Livery buttons of each rickshaw: children 0..9 in livery order, each button's child 0 its lock image.</summary>
     public SceneObject? LockR1FlagPanel, LockR2FlagPanel, LockR3FlagPanel, LockR4FlagPanel,
         LockR5FlagPanel, LockR6FlagPanel, LockR7FlagPanel, LockR8FlagPanel;
@@ -139,10 +136,10 @@ public sealed partial class MenueManager
     }
 
     /// <summary>Puts back the last confirmed livery when the chosen one is not owned, leaving the music alone (the back action).</summary>
-    public void RevertLiveryPreview() => RevertLivery(withMusic: false);
+    partial void RevertPreviewWithoutMusic() => RevertLivery(withMusic: false);
 
     /// <summary>Menu start after the exit confirmation: every unlocked livery is locked again.</summary>
-    public void ImageLockCheck()
+    partial void ImageLockCheck()
     {
         for (var k = 0; k < LiveryCount; k++)
         {
@@ -155,7 +152,7 @@ public sealed partial class MenueManager
     }
 
     /// <summary>Menu start: unlocked liveries lose their lock images.</summary>
-    public void ImageLockCheck2()
+    partial void ImageLockCheck2()
     {
         for (var k = 0; k < LiveryCount; k++)
             if (IsLiveryOwned(k)) SetLockImages(k, visible: false);
@@ -172,6 +169,7 @@ public sealed partial class MenueManager
         var f = Prefs.GetInt("FlagR2");
         if ((uint)f >= LiveryCount || IsLiveryOwned(f)) return;
         var latest = Prefs.GetInt("LatestBuyedFlag");
+        if ((uint)latest >= LiveryCount) return;
         for (var n = 1; n <= 8; n++) Paint(BodyMaterials(n), LiveryMaterials(n)[latest]);
         Log.Info(RevertLines[f]);
         if (withMusic) PlayGarageTrack(latest);
@@ -180,6 +178,11 @@ public sealed partial class MenueManager
     private void PlayGarageTrack(int livery)
     {
         if (bgtrack is null) return;
+        if (livery >= CountryAudio.Length)
+        {
+            Log.Error($"Garage music: no CountryAudio clip for livery {livery} ({CountryAudio.Length} clips).");
+            return;
+        }
         bgtrack.Clip = CountryAudio[livery];
         bgtrack.Play();
     }

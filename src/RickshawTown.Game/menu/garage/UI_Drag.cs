@@ -17,7 +17,7 @@ public sealed class UI_Drag : Component, IDragHandler, IPointerUpHandler
             Log.Error($"UI_Drag on '{SceneObject.Path}': no orbit camera for rickshaw {p} (Cam has {Cam.Length}).");
             return;
         }
-        Cam[p].OnDrag(eventData);
+        Cam[p]?.OnDrag(eventData);
     }
 
     /// <summary>The end of a drag changes nothing: the orbit keeps its inertia.</summary>
