@@ -1,4 +1,5 @@
 using RickshawTown.Engine;
+using RickshawTown.Engine.Automation;
 using RickshawTown.Game.Scenes;
 
 namespace RickshawTown.Game;
@@ -8,11 +9,23 @@ public static class RickshawGame
 {
     public static void Configure(GameRuntime runtime, GameOptions options)
     {
+        ResetSharedReferences();
+        runtime.AddService(options);
+        if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
+
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new EmptySceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new EmptySceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new EmptySceneBuilder());
         scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
+    }
+
+    /// <summary>A new run starts with no manager published (tests configure many runs in one process).</summary>
+    private static void ResetSharedReferences()
+    {
+        Menu.MenueManager.Instance = null;
+        Parking.Gamemanager.Instance = null;
+        Challenge.GamemanagerTwo.Instance = null;
     }
 
     /// <summary>The build index the run opens with.</summary>

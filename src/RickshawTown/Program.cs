@@ -1,6 +1,7 @@
 using RickshawTown;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Automation;
 using RickshawTown.Engine.Hosting;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
@@ -29,5 +30,19 @@ var runtime = new GameRuntime(prefs, log, platform, new SilentAudioBackend());
 RickshawGame.Configure(runtime, options);
 runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
 
+ScriptRunner? script = null;
+if (options.ScriptPath is not null)
+{
+    try
+    {
+        script = ScriptRunner.FromFile(runtime, options.ScriptPath);
+    }
+    catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot read script {options.ScriptPath}: {e.Message}");
+        return 2;
+    }
+}
+
 IGameHost host = new HeadlessHost { MaxSeconds = seconds };
-return host.Run(runtime, () => null);
+return host.Run(runtime, () => script?.ExitCode);

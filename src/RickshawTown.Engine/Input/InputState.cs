@@ -17,7 +17,7 @@ public sealed class InputState
     private readonly List<PointerSample> _pointers = new();
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
-    public IReadOnlyList<PointerSample> Pointers => _pointers;
+    public ListView<PointerSample> Pointers => new(_pointers);
     public float WheelDelta { get; set; }
     public bool GamepadConnected { get; set; }
     public Vector2 LeftStick { get; set; }

@@ -31,8 +31,8 @@ public sealed class Scene
     public bool IsRunning { get; private set; }
     public bool HasEnded { get; private set; }
     public Lifecycle Lifecycle { get; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
-    public IReadOnlyList<SceneObject> AllObjects => _all;
+    public ListView<SceneObject> Roots => new(_roots);
+    public ListView<SceneObject> AllObjects => new(_all);
 
     /// <summary>The physics world of this scene, if anything in it needs one.</summary>
     public IScenePhysics? Physics { get; set; }

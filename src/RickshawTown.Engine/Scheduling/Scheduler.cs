@@ -18,6 +18,7 @@ public sealed class Scheduler
     private readonly List<Sequence> _toStep = new();
     private readonly Dictionary<(Type, string), Action<Component>> _methods = new();
     private long _order;
+    private double _earliestDue = double.PositiveInfinity;
 
     public Scheduler(GameTime time) => _time = time;
 
@@ -30,7 +31,9 @@ public sealed class Scheduler
     public void Schedule(Component owner, string methodName, float delaySeconds)
     {
         var method = Resolve(owner.GetType(), methodName);
-        _calls.Add(new DelayedCall(owner, methodName, method, _time.Time + Math.Max(0f, delaySeconds), _order++));
+        var due = _time.Time + Math.Max(0f, delaySeconds);
+        _calls.Add(new DelayedCall(owner, methodName, method, due, _order++));
+        if (due < _earliestDue) _earliestDue = due;
     }
 
     public void Cancel(Component owner, string methodName) =>
@@ -75,12 +78,17 @@ public sealed class Scheduler
     /// <summary>Runs every delayed call that is due, then steps every sequence whose wait is over.</summary>
     internal void RunDue()
     {
-        if (_calls.Count > 0)
+        // Nothing is due before the earliest pending call: skip the scan (thousands may be pending).
+        if (_calls.Count > 0 && _time.Time >= _earliestDue)
         {
             _due.Clear();
             var now = _time.Time;
+            _earliestDue = double.PositiveInfinity;
             foreach (var c in _calls)
+            {
                 if (c.DueAt <= now) _due.Add(c);
+                else if (c.DueAt < _earliestDue) _earliestDue = c.DueAt;
+            }
             if (_due.Count > 0)
             {
                 _calls.RemoveAll(c => c.DueAt <= now);

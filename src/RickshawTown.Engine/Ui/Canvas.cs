@@ -24,7 +24,8 @@ public sealed class Canvas : Component
         Rect = new ScreenRect(0, 0, screen.X, screen.Y);
         var own = SceneObject.GetComponent<UiRect>();
         if (own is not null) own.Layout(Rect, ScaleFactor);
-        foreach (var child in Transform.Children) LayoutTree(child.SceneObject, own?.Rect ?? Rect);
+        var root = own?.Rect ?? Rect;
+        for (var i = 0; i < Transform.ChildCount; i++) LayoutTree(Transform.GetChild(i).SceneObject, root);
     }
 
     private void LayoutTree(SceneObject o, ScreenRect parent)
@@ -37,6 +38,7 @@ public sealed class Canvas : Component
             rect.Layout(parent, ScaleFactor);
             next = rect.Rect;
         }
-        foreach (var child in o.Transform.Children) LayoutTree(child.SceneObject, next);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i).SceneObject, next);
     }
 }

@@ -22,10 +22,10 @@ public sealed class UiEventSystem
     internal UiEventSystem(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>Canvases in draw order, from the last layout pass.</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public ListView<Canvas> Canvases => new(_canvases);
 
     /// <summary>Every visible graphic in draw order (back to front), from the last layout pass.</summary>
-    public IReadOnlyList<UiGraphic> DrawOrder => _drawOrder;
+    public ListView<UiGraphic> DrawOrder => new(_drawOrder);
 
     public Vector2 ScreenSize { get; private set; } = Canvas.Reference;
 
@@ -48,8 +48,10 @@ public sealed class UiEventSystem
     private void Collect(Scene? scene)
     {
         if (scene is null || !scene.IsRunning) return;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!root.ActiveInHierarchy) continue;
             var canvas = root.GetComponent<Canvas>();
             if (canvas is { IsActiveAndEnabled: true }) _canvases.Add(canvas);
@@ -82,8 +84,10 @@ public sealed class UiEventSystem
     /// <summary>Sends this frame's pointer samples to the UI.</summary>
     internal void Dispatch(InputState input)
     {
-        foreach (var s in input.Pointers)
+        var pointers = input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
+            var s = pointers[i];
             switch (s.Phase)
             {
                 case PointerPhase.Began: Down(s); break;

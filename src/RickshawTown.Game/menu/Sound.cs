@@ -1,0 +1,54 @@
+using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Ui;
+
+namespace RickshawTown.Game.Menu;
+
+/// <summary>
+/// The volume sliders of the settings. Their values drive the music and effects sources and are stored;
+/// once the player has moved one, both are restored at every start.
+/// </summary>
+public sealed class Sound : Component, IStart
+{
+    public AudioSource? musicAudio;
+    public AudioSource? musicAudio1;
+    public AudioSource? soundAudio;
+    public UiSlider? MusicSlider;
+    public UiSlider? SoundSlider;
+    public AudioSource? BtnClick;
+
+    public void Start()
+    {
+        if (!Prefs.HasKey("Start"))
+        {
+            Prefs.SetInt("Start", 0);
+            Prefs.SetFloat("Music", MusicSlider?.Value ?? 0f);
+            Prefs.SetFloat("Sound1", SoundSlider?.Value ?? 0f);
+        }
+        if (Prefs.GetInt("Start") == 1)
+        {
+            // A changed value raises the slider's event, whose handler applies and stores it.
+            if (MusicSlider is not null) MusicSlider.Value = Prefs.GetFloat("Music");
+            if (SoundSlider is not null) SoundSlider.Value = Prefs.GetFloat("Sound1");
+        }
+    }
+
+    public void UpdateMusic()
+    {
+        var v = MusicSlider?.Value ?? 0f;
+        if (musicAudio is not null) musicAudio.Volume = v;
+        if (musicAudio1 is not null) musicAudio1.Volume = v;
+        Prefs.SetFloat("Music", v);
+        Prefs.SetInt("Start", 1);
+    }
+
+    public void UpdateSound()
+    {
+        var v = SoundSlider?.Value ?? 0f;
+        if (soundAudio is not null) soundAudio.Volume = v;
+        Prefs.SetFloat("Sound1", v);
+        Prefs.SetInt("Start", 1);
+    }
+
+    public void BtnSoundOnClick() => BtnClick?.Play();
+}
