@@ -116,9 +116,6 @@ public sealed partial class MenueManager : Component, IStart
     /// <summary>Called by the coin reward; the reward itself has already been stored.</summary>
     public void EarnCoins() => UpdateCoins();
 
-    /// <summary>Accepts the previewed livery after its unlock video.</summary>
-    public void ViewAdsYesBtn() { }
-
     public void HandelClick()
     {
         Prefs.SetInt("Handel", 1);
