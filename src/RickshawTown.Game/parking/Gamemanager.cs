@@ -10,4 +10,6 @@ public sealed class Gamemanager : Component, IStart
     public void Start() => Instance = this;
 
     public void clickNext() { }
+
+    public void LevelCompleat() { }
 }
