@@ -15,8 +15,8 @@ public static class RickshawGame
         Ads.AdsLayer.Configure(runtime, options);
 
         var scenes = runtime.Scenes;
-        scenes.Register(SceneIndex.Start, "start", new EmptySceneBuilder());
-        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
+        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new EmptySceneBuilder());
         scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
     }
