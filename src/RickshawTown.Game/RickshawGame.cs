@@ -12,6 +12,7 @@ public static class RickshawGame
         ResetSharedReferences();
         runtime.AddService(options);
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
+        Ads.AdsLayer.Configure(runtime, options);
 
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());

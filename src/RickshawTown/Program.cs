@@ -8,6 +8,8 @@ using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game;
 using RickshawTown.Game.Progress;
+using RickshawTown.Raylib.Audio;
+using RickshawTown.Raylib.Hosting;
 
 GameOptions options;
 double seconds;
@@ -29,7 +31,8 @@ using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.j
 // A terminated process still gets its last changes written; a normal end flushes through Dispose.
 AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
 var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
-var runtime = new GameRuntime(prefs, log, platform, new SilentAudioBackend());
+using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+var runtime = new GameRuntime(prefs, log, platform, audio);
 RickshawGame.Configure(runtime, options);
 runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
 
@@ -47,5 +50,5 @@ if (options.ScriptPath is not null)
     }
 }
 
-IGameHost host = new HeadlessHost { MaxSeconds = seconds };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds };
 return host.Run(runtime, () => script?.ExitCode);
