@@ -12,10 +12,11 @@ public static class RickshawGame
         ResetSharedReferences();
         runtime.AddService(options);
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
+        Ads.AdsLayer.Configure(runtime, options);
 
         var scenes = runtime.Scenes;
-        scenes.Register(SceneIndex.Start, "start", new EmptySceneBuilder());
-        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
+        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new EmptySceneBuilder());
         scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));

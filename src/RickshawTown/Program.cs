@@ -7,6 +7,9 @@ using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game;
+using RickshawTown.Game.Progress;
+using RickshawTown.Raylib.Audio;
+using RickshawTown.Raylib.Hosting;
 
 GameOptions options;
 double seconds;
@@ -24,9 +27,12 @@ Directory.CreateDirectory(options.DataDir);
 using var log = new GameLog { EchoToConsole = true };
 log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
 
-IPreferenceStore prefs = new MemoryPreferenceStore();
+using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
+// A terminated process still gets its last changes written; a normal end flushes through Dispose.
+AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
 var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
-var runtime = new GameRuntime(prefs, log, platform, new SilentAudioBackend());
+using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+var runtime = new GameRuntime(prefs, log, platform, audio);
 RickshawGame.Configure(runtime, options);
 runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
 
@@ -44,5 +50,5 @@ if (options.ScriptPath is not null)
     }
 }
 
-IGameHost host = new HeadlessHost { MaxSeconds = seconds };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds };
 return host.Run(runtime, () => script?.ExitCode);

@@ -190,7 +190,8 @@ public sealed class ScriptRunner
                 break;
             case "scene":
                 var index = (int)Number(w[2]);
-                condition = () => _rt.Scenes.ActiveBuildIndex == index;
+                // Running means started: its first frame has run, so its Starts have too.
+                condition = () => _rt.Scenes.Active is { FramesRun: > 0 } a && a.BuildIndex == index;
                 _waitForWhat = $"scene {index}";
                 break;
             default:

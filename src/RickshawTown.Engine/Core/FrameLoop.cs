@@ -90,6 +90,7 @@ public sealed class FrameLoop
         FlushStarts(active, persistent);
         persistent.RunLateUpdate();
         active?.RunLateUpdate();
+        if (active is not null) active.FramesRun++;
 
         persistent.ProcessDestroys();
         active?.ProcessDestroys();

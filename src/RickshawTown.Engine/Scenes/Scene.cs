@@ -30,6 +30,9 @@ public sealed class Scene
     public string Name { get; }
     public bool IsRunning { get; private set; }
     public bool HasEnded { get; private set; }
+
+    /// <summary>Frames this scene has run since it started (its Starts have run once this is 1).</summary>
+    public long FramesRun { get; internal set; }
     public Lifecycle Lifecycle { get; }
     public ListView<SceneObject> Roots => new(_roots);
     public ListView<SceneObject> AllObjects => new(_all);

@@ -5,6 +5,7 @@ using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Loading;
 
@@ -30,8 +31,8 @@ public sealed class loading : Component, IStart, IUpdate
 
     public void Start()
     {
-        if (!Prefs.HasKey("Intilize")) Prefs.SetInt("Intilize", 0);
-        if (Prefs.GetInt("Intilize") == 1)
+        if (!Prefs.HasKey(PrefKeys.Intilize)) Prefs.SetInt(PrefKeys.Intilize, 0);
+        if (Prefs.GetInt(PrefKeys.Intilize) == 1)
         {
             Invoke(nameof(acceptPrivacy), 0f);
             Invoke(nameof(AppOpenAdd), 9f);
@@ -53,7 +54,7 @@ public sealed class loading : Component, IStart, IUpdate
         StartCoroutine(Enableloading());
         startfilling = true;
         Loading?.SetActive(true);
-        Prefs.SetInt("Intilize", 1);
+        Prefs.SetInt(PrefKeys.Intilize, 1);
         Invoke(nameof(AppOpenAdd), 9f);
     }
 

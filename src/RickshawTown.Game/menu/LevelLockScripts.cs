@@ -1,6 +1,7 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -13,7 +14,7 @@ public sealed class LevelLockScripts : Component, IAwake, IStart
 
     public void Awake()
     {
-        if (!Prefs.HasKey("levelUnlocked")) Prefs.SetInt("levelUnlocked", 1);
+        if (!Prefs.HasKey(PrefKeys.levelUnlocked)) Prefs.SetInt(PrefKeys.levelUnlocked, 1);
     }
 
     public void Start()
@@ -22,7 +23,7 @@ public sealed class LevelLockScripts : Component, IAwake, IStart
         var buttons = Levels.Transform.Children;
         for (var k = 1; k < buttons.Count; k++) LevelButtons.Lock(buttons[k].SceneObject, LockImage);
         // Stops at the last button: after the last level is won the counter is one above the button count.
-        for (var n = 1; n <= Prefs.GetInt("levelUnlocked") && n <= buttons.Count; n++)
+        for (var n = 1; n <= Prefs.GetInt(PrefKeys.levelUnlocked) && n <= buttons.Count; n++)
             LevelButtons.Unlock(buttons[n - 1].SceneObject, UnlockImage);
     }
 

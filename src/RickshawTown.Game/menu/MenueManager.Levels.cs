@@ -1,6 +1,7 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -8,15 +9,15 @@ namespace RickshawTown.Game.Menu;
 public sealed partial class MenueManager
 {
     /// <summary>Makes the first "unlockedLevel" parking buttons pressable with the unlocked image.</summary>
-    public void unlockLevels() => UnlockButtons(PanelLevelBtn, "unlockedLevel", Unlockpic);
+    public void unlockLevels() => UnlockButtons(PanelLevelBtn, PrefKeys.unlockedLevel, Unlockpic);
 
     /// <summary>Makes the first "ChallengesLevelUnlock" challenge buttons pressable with the unlocked image.</summary>
-    public void unlockLevels2() => UnlockButtons(ChallengesLevelPanelBtn, "ChallengesLevelUnlock", UnlockImage);
+    public void unlockLevels2() => UnlockButtons(ChallengesLevelPanelBtn, PrefKeys.ChallengesLevelUnlock, UnlockImage);
 
     /// <summary>Plays parking level <paramref name="i"/> (0-based).</summary>
     public void OnClickLevel(int i)
     {
-        Prefs.SetInt("LevelPlay", i);
+        Prefs.SetInt(PrefKeys.LevelPlay, i);
         Show(LoadinPanel);
         StartCoroutine(Enableloading(SceneIndex.Parking));
         startfilling = true;
@@ -26,7 +27,7 @@ public sealed partial class MenueManager
     /// <summary>Plays challenge level <paramref name="j"/> (1-based).</summary>
     public void OnClick2Level(int j)
     {
-        Prefs.SetInt("ChallengesLevelPlay", j);
+        Prefs.SetInt(PrefKeys.ChallengesLevelPlay, j);
         StartCoroutine(Enableloading(SceneIndex.Challenge));
         startfilling = true;
         Show(LoadinPanel);

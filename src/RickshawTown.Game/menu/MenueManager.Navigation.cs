@@ -1,5 +1,6 @@
 using RickshawTown.Engine;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -101,8 +102,8 @@ public sealed partial class MenueManager
     /// <summary>Quits after remembering that the run ended here; the next menu start re-locks the video liveries.</summary>
     public void YesExit()
     {
-        Prefs.SetInt("GameExit", 1);
-        Prefs.SetInt("LatestBuyedFlag", 0);
+        Prefs.SetInt(PrefKeys.GameExit, 1);
+        Prefs.SetInt(PrefKeys.LatestBuyedFlag, 0);
         Log.Info("Quit!");
         Runtime.Platform.Quit();
     }

@@ -2,6 +2,7 @@ using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -62,40 +63,40 @@ public sealed partial class MenueManager : Component, IStart
 
     public void Start()
     {
-        Log.Info("errrrrrrrrrrrrrrrrr" + Prefs.GetInt("ChallengesLevelUnlock"));
+        Log.Info("errrrrrrrrrrrrrrrrr" + Prefs.GetInt(PrefKeys.ChallengesLevelUnlock));
         Instance = this;
         UpdateCoins();
         startfilling = false;
         AdsManager.Instance?.ShowPrimeBannerTop();
 
-        StoreIfAbsent("unlockedLevel", 1);
-        StoreIfAbsent("ChallengesLevelUnlock", 2);
-        StoreIfAbsent("Sound", 1);
-        StoreIfAbsent("colorSelect", 0);
+        StoreIfAbsent(PrefKeys.unlockedLevel, 1);
+        StoreIfAbsent(PrefKeys.ChallengesLevelUnlock, 2);
+        StoreIfAbsent(PrefKeys.Sound, 1);
+        StoreIfAbsent(PrefKeys.colorSelect, 0);
 
         unlockLevels();
         unlockLevels2();
         AdsManager.Instance?.HidePrimeBannerRectangle();
 
         // Each test may fire; the last one that fires decides, so a choice made inside a level wins.
-        if (Prefs.GetInt("Handel") == 1) HandelClick();
-        if (Prefs.GetInt("Arrow") == 1) ArowClick();
-        if (Prefs.GetInt("SetArrow") == 2) ArowClick();
-        if (Prefs.GetInt("SetHandel") == 2) HandelClick();
+        if (Prefs.GetInt(PrefKeys.Handel) == 1) HandelClick();
+        if (Prefs.GetInt(PrefKeys.Arrow) == 1) ArowClick();
+        if (Prefs.GetInt(PrefKeys.SetArrow) == 2) ArowClick();
+        if (Prefs.GetInt(PrefKeys.SetHandel) == 2) HandelClick();
 
         checkBuyR1();
 
-        if (Prefs.GetInt("GameExit") == 1)
+        if (Prefs.GetInt(PrefKeys.GameExit) == 1)
         {
             ImageLockCheck();
-            Prefs.SetInt("GameExit", 0);
+            Prefs.SetInt(PrefKeys.GameExit, 0);
         }
         else
         {
             ImageLockCheck2();
         }
 
-        if (Prefs.GetInt("CoustomsAds") == 1)
+        if (Prefs.GetInt(PrefKeys.CoustomsAds) == 1)
         {
             for (var i = 0; i < PromoItems.Length; i++)
             {
@@ -108,7 +109,7 @@ public sealed partial class MenueManager : Component, IStart
     /// <summary>Refreshes both coin labels.</summary>
     public void UpdateCoins()
     {
-        var coins = Prefs.GetInt("Coins").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var coins = Prefs.GetInt(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (TotalCoins is not null) TotalCoins.Text = coins;
         if (AppCoins is not null) AppCoins.Text = coins;
     }
@@ -118,23 +119,23 @@ public sealed partial class MenueManager : Component, IStart
 
     public void HandelClick()
     {
-        Prefs.SetInt("Handel", 1);
+        Prefs.SetInt(PrefKeys.Handel, 1);
         Show(HandelSelectedImg);
         Hide(HandelUnSelectedImg);
         Hide(ArrowSelectedImg);
         Show(ArrowUnSelectedImg);
-        Prefs.SetInt("Arrow", 0);
+        Prefs.SetInt(PrefKeys.Arrow, 0);
         Log.Info("Handel");
     }
 
     public void ArowClick()
     {
-        Prefs.SetInt("Arrow", 1);
+        Prefs.SetInt(PrefKeys.Arrow, 1);
         Show(ArrowSelectedImg);
         Hide(ArrowUnSelectedImg);
         Hide(HandelSelectedImg);
         Show(HandelUnSelectedImg);
-        Prefs.SetInt("Handel", 0);
+        Prefs.SetInt(PrefKeys.Handel, 0);
         Log.Info("Arrow");
     }
 

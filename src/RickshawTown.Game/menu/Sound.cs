@@ -1,6 +1,7 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -19,17 +20,17 @@ public sealed class Sound : Component, IStart
 
     public void Start()
     {
-        if (!Prefs.HasKey("Start"))
+        if (!Prefs.HasKey(PrefKeys.Start))
         {
-            Prefs.SetInt("Start", 0);
-            Prefs.SetFloat("Music", MusicSlider?.Value ?? 0f);
-            Prefs.SetFloat("Sound1", SoundSlider?.Value ?? 0f);
+            Prefs.SetInt(PrefKeys.Start, 0);
+            Prefs.SetFloat(PrefKeys.Music, MusicSlider?.Value ?? 0f);
+            Prefs.SetFloat(PrefKeys.Sound1, SoundSlider?.Value ?? 0f);
         }
-        if (Prefs.GetInt("Start") == 1)
+        if (Prefs.GetInt(PrefKeys.Start) == 1)
         {
             // A changed value raises the slider's event, whose handler applies and stores it.
-            if (MusicSlider is not null) MusicSlider.Value = Prefs.GetFloat("Music");
-            if (SoundSlider is not null) SoundSlider.Value = Prefs.GetFloat("Sound1");
+            if (MusicSlider is not null) MusicSlider.Value = Prefs.GetFloat(PrefKeys.Music);
+            if (SoundSlider is not null) SoundSlider.Value = Prefs.GetFloat(PrefKeys.Sound1);
         }
     }
 
@@ -38,16 +39,16 @@ public sealed class Sound : Component, IStart
         var v = MusicSlider?.Value ?? 0f;
         if (musicAudio is not null) musicAudio.Volume = v;
         if (musicAudio1 is not null) musicAudio1.Volume = v;
-        Prefs.SetFloat("Music", v);
-        Prefs.SetInt("Start", 1);
+        Prefs.SetFloat(PrefKeys.Music, v);
+        Prefs.SetInt(PrefKeys.Start, 1);
     }
 
     public void UpdateSound()
     {
         var v = SoundSlider?.Value ?? 0f;
         if (soundAudio is not null) soundAudio.Volume = v;
-        Prefs.SetFloat("Sound1", v);
-        Prefs.SetInt("Start", 1);
+        Prefs.SetFloat(PrefKeys.Sound1, v);
+        Prefs.SetInt(PrefKeys.Start, 1);
     }
 
     public void BtnSoundOnClick() => BtnClick?.Play();

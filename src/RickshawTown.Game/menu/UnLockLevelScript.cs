@@ -1,6 +1,7 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -16,7 +17,7 @@ public sealed class UnLockLevelScript : Component, IAwake, IStart
 
     public void Awake()
     {
-        if (!Prefs.HasKey("unlockedLevel")) Prefs.SetInt("unlockedLevel", 1);
+        if (!Prefs.HasKey(PrefKeys.unlockedLevel)) Prefs.SetInt(PrefKeys.unlockedLevel, 1);
     }
 
     public void Start()
@@ -30,7 +31,7 @@ public sealed class UnLockLevelScript : Component, IAwake, IStart
             Log.Info("ssssssssssssssssss");
         }
         // Stops at the last button: after the last level is won the counter is one above the button count.
-        for (var n = 1; n <= Prefs.GetInt("unlockedLevel") && n <= buttons.Count; n++)
+        for (var n = 1; n <= Prefs.GetInt(PrefKeys.unlockedLevel) && n <= buttons.Count; n++)
         {
             LevelButtons.Unlock(buttons[n - 1].SceneObject, Unlockpic);
             Log.Info("levelUnlocked" + n);

@@ -1,0 +1,7 @@
+namespace RickshawTown.Engine.Storage;
+
+/// <summary>
+/// What the store starts from. <see cref="NeedsRewrite"/> is set when the main file was missing, damaged or
+/// corrected, so the store writes a good main file again without waiting for the game's next change.
+/// </summary>
+internal sealed record LoadedPreferences(Dictionary<string, int> Ints, Dictionary<string, float> Floats, bool NeedsRewrite);

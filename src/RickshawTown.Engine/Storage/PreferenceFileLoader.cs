@@ -1,0 +1,123 @@
+using System.Text.Json;
+using RickshawTown.Engine.Logging;
+
+namespace RickshawTown.Engine.Storage;
+
+/// <summary>
+/// Reads the preference file at open, falling back to the backup. A file that cannot be read is moved
+/// aside (kept for inspection, never overwritten) and logged; the store then starts from the backup or,
+/// failing that, with every key absent. Nothing here throws.
+/// </summary>
+internal static class PreferenceFileLoader
+{
+    private enum ReadResult { Missing, Loaded, Damaged }
+
+    public static LoadedPreferences Load(string path, string backupPath, ILog log)
+    {
+        var main = TryRead(path, log, out var data);
+        if (main == ReadResult.Loaded) return ToMaps(path, data!, log, needsRewrite: false);
+
+        var backup = TryRead(backupPath, log, out data);
+        if (backup == ReadResult.Loaded)
+        {
+            log.Info($"prefs: starting from the backup {backupPath}");
+            return ToMaps(backupPath, data!, log, needsRewrite: true);
+        }
+
+        if (main == ReadResult.Damaged || backup == ReadResult.Damaged)
+            log.Error($"prefs: no readable preference file, starting with every key absent");
+        return new LoadedPreferences(NewInts(), NewFloats(), NeedsRewrite: main == ReadResult.Damaged);
+    }
+
+    private static ReadResult TryRead(string path, ILog log, out PreferenceFileData? data)
+    {
+        data = null;
+        string reason;
+        try
+        {
+            if (!File.Exists(path)) return ReadResult.Missing;
+            var bytes = File.ReadAllBytes(path);
+            data = Parse(bytes, out reason);
+            if (data is not null) return ReadResult.Loaded;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+        }
+
+        var aside = MoveAside(path, log);
+        log.Error(aside is null
+            ? $"prefs: {path} cannot be read ({reason})"
+            : $"prefs: {path} cannot be read ({reason}); moved to {aside}");
+        return ReadResult.Damaged;
+    }
+
+    private static PreferenceFileData? Parse(byte[] bytes, out string reason)
+    {
+        ReadOnlySpan<byte> json = bytes;
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        if (json.IsEmpty)
+        {
+            reason = "empty file";
+            return null;
+        }
+        try
+        {
+            var data = JsonSerializer.Deserialize(json, PreferenceJsonContext.Default.PreferenceFileData);
+            reason = data is null ? "no preference object" : "";
+            return data;
+        }
+        catch (JsonException e)
+        {
+            reason = e.Message;
+            return null;
+        }
+    }
+
+    private static LoadedPreferences ToMaps(string path, PreferenceFileData data, ILog log, bool needsRewrite)
+    {
+        var ints = NewInts();
+        var floats = NewFloats();
+        if (data.Ints is not null)
+            foreach (var (key, value) in data.Ints) ints[key] = value;
+        if (data.Floats is not null)
+        {
+            foreach (var (key, value) in data.Floats)
+            {
+                // A key holds one type. A hand edit may list it twice; keep the integer, drop the other.
+                if (ints.ContainsKey(key))
+                {
+                    log.Error($"prefs: {path} holds \"{key}\" as an integer and as a float; keeping the integer");
+                    needsRewrite = true;
+                    continue;
+                }
+                floats[key] = value;
+            }
+        }
+        return new LoadedPreferences(ints, floats, needsRewrite);
+    }
+
+    /// <summary>Renames a damaged file to the first free "NAME.damaged-N"; null when even that fails.</summary>
+    private static string? MoveAside(string path, ILog log)
+    {
+        try
+        {
+            for (var n = 1; n < 10_000; n++)
+            {
+                var target = $"{path}.damaged-{n}";
+                if (File.Exists(target)) continue;
+                File.Move(path, target);
+                return target;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"prefs: cannot move {path} aside ({e.Message})");
+        }
+        return null;
+    }
+
+    private static Dictionary<string, int> NewInts() => new(StringComparer.Ordinal);
+
+    private static Dictionary<string, float> NewFloats() => new(StringComparer.Ordinal);
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Engine.Ui;
+
+namespace RickshawTown.Game.Menu.Look;
+
+/// <summary>
+/// The menu's icons and button tiles, drawn in code. Icons are white so an image's colour tints them;
+/// tiles and the coin carry their own colours. Made once per run and shared by every menu visit
+/// (nothing changes them after they are drawn).
+/// </summary>
+internal sealed class MenuArt
+{
+    private const int IconSize = 64;
+    private static readonly Lazy<MenuArt> SharedArt = new(() => new MenuArt());
+
+    public static MenuArt Shared => SharedArt.Value;
+
+    private MenuArt()
+    {
+        Lock = Icon("lock", DrawLock);
+        Coin = Icon("coin", DrawCoin);
+        Gear = Icon("gear", DrawGear);
+        Back = Icon("back", DrawBack);
+        Speaker = Icon("speaker", DrawSpeaker);
+        Music = Icon("music", DrawMusic);
+        Power = Icon("power", DrawPower);
+        Star = Icon("star", p => DrawStar(p, 0.5f, 0.53f, 0.44f));
+        Grid = Icon("grid", DrawGrid);
+        Shield = Icon("shield", DrawShield);
+        Play = Icon("play", DrawPlay);
+        Wheel = Icon("wheel", DrawWheel);
+        Arrows = Icon("arrows", DrawArrows);
+        Check = Icon("check", DrawCheck);
+        Close = Icon("close", DrawClose);
+        Home = Icon("home", DrawHome);
+        Clock = Icon("clock", DrawClock);
+        LevelOpen = Tile("level-open", open: true);
+        LevelLocked = Tile("level-locked", open: false);
+    }
+
+    public Sprite Lock { get; }
+    public Sprite Coin { get; }
+    public Sprite Gear { get; }
+    public Sprite Back { get; }
+    public Sprite Speaker { get; }
+    public Sprite Music { get; }
+    public Sprite Power { get; }
+    public Sprite Star { get; }
+    public Sprite Grid { get; }
+    public Sprite Shield { get; }
+    public Sprite Play { get; }
+    public Sprite Wheel { get; }
+    public Sprite Arrows { get; }
+    public Sprite Check { get; }
+    public Sprite Close { get; }
+    public Sprite Home { get; }
+    public Sprite Clock { get; }
+
+    /// <summary>Level button faces: unlocked (green) and locked (slate with a padlock).</summary>
+    public Sprite LevelOpen { get; }
+    public Sprite LevelLocked { get; }
+
+    private static Sprite Icon(string name, Action<IconPainter> draw)
+    {
+        var tex = new Texture("icon-" + name, IconSize, IconSize);
+        draw(new IconPainter(tex));
+        tex.MarkChanged();
+        return new Sprite(name, tex);
+    }
+
+    private static readonly Rgba W = Rgba.White;
+
+    private static void DrawLock(IconPainter p)
+    {
+        p.Ring(0.5f, 0.38f, 0.19f, 0.09f, W);
+        p.EraseRect(0f, 0.40f, 1f, 1f);
+        p.Line(0.31f, 0.38f, 0.31f, 0.5f, 0.09f, W);
+        p.Line(0.69f, 0.38f, 0.69f, 0.5f, 0.09f, W);
+        p.RoundRect(0.18f, 0.46f, 0.82f, 0.92f, 0.08f, W);
+        p.EraseCircle(0.5f, 0.64f, 0.065f);
+        p.EraseLine(0.5f, 0.66f, 0.5f, 0.79f, 0.06f);
+    }
+
+    private static void DrawCoin(IconPainter p)
+    {
+        p.Circle(0.5f, 0.5f, 0.46f, Rgba.FromHex(0xB7791F));
+        p.Circle(0.5f, 0.47f, 0.43f, Rgba.FromHex(0xFFD24A));
+        p.Ring(0.5f, 0.47f, 0.33f, 0.04f, Rgba.FromHex(0xE0A526));
+        // A rickshaw wheel stamped on the coin.
+        p.Ring(0.5f, 0.47f, 0.17f, 0.06f, Rgba.FromHex(0xB7791F));
+        p.Circle(0.5f, 0.47f, 0.05f, Rgba.FromHex(0xB7791F));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            p.Line(0.5f, 0.47f, 0.5f + 0.16f * MathF.Cos(a), 0.47f + 0.16f * MathF.Sin(a), 0.025f, Rgba.FromHex(0xB7791F));
+        }
+        p.Line(0.3f, 0.22f, 0.4f, 0.15f, 0.05f, Rgba.FromHex(0xFFF1B8));
+    }
+
+    private static void DrawGear(IconPainter p)
+    {
+        Span<Vector2> tooth = stackalloc Vector2[4];
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var side = new Vector2(-dir.Y, dir.X);
+            var c = new Vector2(0.5f, 0.5f);
+            tooth[0] = c + dir * 0.28f - side * 0.09f;
+            tooth[1] = c + dir * 0.46f - side * 0.065f;
+            tooth[2] = c + dir * 0.46f + side * 0.065f;
+            tooth[3] = c + dir * 0.28f + side * 0.09f;
+            p.Polygon(tooth, W);
+        }
+        p.Circle(0.5f, 0.5f, 0.33f, W);
+        p.EraseCircle(0.5f, 0.5f, 0.13f);
+    }
+
+    private static void DrawBack(IconPainter p)
+    {
+        p.Line(0.24f, 0.5f, 0.8f, 0.5f, 0.11f, W);
+        p.Line(0.24f, 0.5f, 0.48f, 0.26f, 0.11f, W);
+        p.Line(0.24f, 0.5f, 0.48f, 0.74f, 0.11f, W);
+    }
+
+    private static void DrawSpeaker(IconPainter p)
+    {
+        Span<Vector2> cone = [new(0.12f, 0.38f), new(0.3f, 0.38f), new(0.52f, 0.18f), new(0.52f, 0.82f), new(0.3f, 0.62f), new(0.12f, 0.62f)];
+        // Two sound arcs: right halves of rings, then the cone over them.
+        p.Ring(0.5f, 0.5f, 0.18f, 0.06f, W);
+        p.Ring(0.5f, 0.5f, 0.33f, 0.06f, W);
+        p.EraseRect(0f, 0f, 0.6f, 1f);
+        p.Polygon(cone, W);
+    }
+
+    private static void DrawMusic(IconPainter p)
+    {
+        p.Circle(0.3f, 0.74f, 0.13f, W);
+        p.Circle(0.72f, 0.66f, 0.13f, W);
+        p.Line(0.41f, 0.74f, 0.41f, 0.2f, 0.07f, W);
+        p.Line(0.83f, 0.66f, 0.83f, 0.12f, 0.07f, W);
+        Span<Vector2> beam = [new(0.38f, 0.16f), new(0.86f, 0.06f), new(0.86f, 0.2f), new(0.38f, 0.3f)];
+        p.Polygon(beam, W);
+    }
+
+    private static void DrawPower(IconPainter p)
+    {
+        p.Ring(0.5f, 0.54f, 0.3f, 0.1f, W);
+        Span<Vector2> gap = [new(0.5f, 0.56f), new(0.26f, 0f), new(0.74f, 0f)];
+        p.ErasePolygon(gap);
+        p.Line(0.5f, 0.14f, 0.5f, 0.5f, 0.1f, W);
+    }
+
+    private static void DrawStar(IconPainter p, float cx, float cy, float r)
+    {
+        Span<Vector2> pts = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var rr = i % 2 == 0 ? r : r * 0.45f;
+            pts[i] = new Vector2(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
+        }
+        p.Polygon(pts, W);
+    }
+
+    private static void DrawGrid(IconPainter p)
+    {
+        p.RoundRect(0.14f, 0.14f, 0.46f, 0.46f, 0.07f, W);
+        p.RoundRect(0.54f, 0.14f, 0.86f, 0.46f, 0.07f, W);
+        p.RoundRect(0.14f, 0.54f, 0.46f, 0.86f, 0.07f, W);
+        p.RoundRect(0.54f, 0.54f, 0.86f, 0.86f, 0.07f, W);
+    }
+
+    private static void DrawShield(IconPainter p)
+    {
+        Span<Vector2> s = [new(0.5f, 0.08f), new(0.84f, 0.2f), new(0.8f, 0.56f), new(0.5f, 0.92f), new(0.2f, 0.56f), new(0.16f, 0.2f)];
+        p.Polygon(s, W);
+        p.EraseLine(0.34f, 0.5f, 0.46f, 0.62f, 0.07f);
+        p.EraseLine(0.46f, 0.62f, 0.68f, 0.38f, 0.07f);
+    }
+
+    private static void DrawPlay(IconPainter p)
+    {
+        Span<Vector2> t = [new(0.28f, 0.16f), new(0.84f, 0.5f), new(0.28f, 0.84f)];
+        p.Polygon(t, W);
+    }
+
+    private static void DrawWheel(IconPainter p)
+    {
+        p.Ring(0.5f, 0.5f, 0.36f, 0.1f, W);
+        p.Circle(0.5f, 0.5f, 0.1f, W);
+        p.Line(0.5f, 0.5f, 0.16f, 0.44f, 0.09f, W);
+        p.Line(0.5f, 0.5f, 0.84f, 0.44f, 0.09f, W);
+        p.Line(0.5f, 0.5f, 0.5f, 0.84f, 0.09f, W);
+    }
+
+    private static void DrawArrows(IconPainter p)
+    {
+        Span<Vector2> left = [new(0.06f, 0.5f), new(0.42f, 0.2f), new(0.42f, 0.8f)];
+        Span<Vector2> right = [new(0.94f, 0.5f), new(0.58f, 0.2f), new(0.58f, 0.8f)];
+        p.Polygon(left, W);
+        p.Polygon(right, W);
+    }
+
+    private static void DrawCheck(IconPainter p)
+    {
+        p.Line(0.2f, 0.52f, 0.42f, 0.74f, 0.12f, W);
+        p.Line(0.42f, 0.74f, 0.82f, 0.28f, 0.12f, W);
+    }
+
+    private static void DrawClose(IconPainter p)
+    {
+        p.Line(0.26f, 0.26f, 0.74f, 0.74f, 0.11f, W);
+        p.Line(0.74f, 0.26f, 0.26f, 0.74f, 0.11f, W);
+    }
+
+    private static void DrawHome(IconPainter p)
+    {
+        Span<Vector2> roof = [new(0.5f, 0.1f), new(0.92f, 0.48f), new(0.08f, 0.48f)];
+        p.Polygon(roof, W);
+        p.RoundRect(0.2f, 0.42f, 0.8f, 0.9f, 0.04f, W);
+        p.EraseRect(0.42f, 0.62f, 0.58f, 0.9f);
+    }
+
+    private static void DrawClock(IconPainter p)
+    {
+        p.Ring(0.5f, 0.55f, 0.34f, 0.09f, W);
+        p.Line(0.5f, 0.55f, 0.5f, 0.34f, 0.08f, W);
+        p.Line(0.5f, 0.55f, 0.66f, 0.62f, 0.08f, W);
+        p.RoundRect(0.4f, 0.06f, 0.6f, 0.16f, 0.03f, W);
+        p.Line(0.5f, 0.14f, 0.5f, 0.22f, 0.07f, W);
+    }
+
+    private static Sprite Tile(string name, bool open)
+    {
+        // 6:5 like the level buttons; unit coordinates run 0..1 across and 0..0.833 down.
+        var tex = new Texture("tile-" + name, 120, 100);
+        var p = new IconPainter(tex);
+        var h = p.Aspect;
+        if (open)
+        {
+            p.GradientRoundRect(0.02f, 0.02f, 0.98f, h - 0.02f, 0.12f, Rgba.FromHex(0x45C983), Rgba.FromHex(0x1E8049));
+            p.RoundRect(0.07f, 0.05f, 0.93f, 0.16f, 0.05f, Rgba.FromHex(0xFFFFFF, 70));
+        }
+        else
+        {
+            p.GradientRoundRect(0.02f, 0.02f, 0.98f, h - 0.02f, 0.12f, Rgba.FromHex(0x4A5B78), Rgba.FromHex(0x2B3850));
+            // Padlock in the lower part, under the level number.
+            var c = new Rgba(255, 255, 255, 150);
+            p.Ring(0.5f, 0.52f, 0.075f, 0.035f, c);
+            p.EraseRect(0.3f, 0.53f, 0.7f, 0.6f);
+            p.Line(0.425f, 0.52f, 0.425f, 0.58f, 0.035f, c);
+            p.Line(0.575f, 0.52f, 0.575f, 0.58f, 0.035f, c);
+            p.RoundRect(0.39f, 0.56f, 0.61f, 0.74f, 0.03f, c);
+        }
+        tex.MarkChanged();
+        return new Sprite(name, tex);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace RickshawTown.Game.Parking.Content;
+
+/// <summary>
+/// Every parking level, read once from content/parking/ (level-00.json … level-50.json) and checked.
+/// A level that cannot be read or fails a check is listed in <see cref="Errors"/> (file, object, field)
+/// and left null; the scene logs those and plays the rest.
+/// </summary>
+public sealed class ParkingContent
+{
+    public const int LevelCount = 51;
+    public const string Folder = "parking";
+
+    private ParkingContent(ParkingLevelData?[] levels, List<string> errors)
+    {
+        Levels = levels;
+        Errors = errors;
+    }
+
+    public IReadOnlyList<ParkingLevelData?> Levels { get; }
+    public IReadOnlyList<string> Errors { get; }
+
+    public static string FileName(int index) => $"level-{index:00}.json";
+
+    public static ParkingContent Load(string contentDir)
+    {
+        var levels = new ParkingLevelData?[LevelCount];
+        var errors = new List<string>();
+        var dir = Path.Combine(contentDir, Folder);
+        for (var i = 0; i < LevelCount; i++)
+        {
+            var name = FileName(i);
+            var path = Path.Combine(dir, name);
+            var level = Read(path, name, errors);
+            if (level is null) continue;
+            var before = errors.Count;
+            ParkingLevelValidator.Validate(name, level, i, errors);
+            if (errors.Count == before) levels[i] = level;
+        }
+        if (Directory.Exists(dir))
+            foreach (var extra in Directory.EnumerateFiles(dir, "*.json"))
+            {
+                var n = Path.GetFileName(extra);
+                if (!IsLevelFile(n)) errors.Add($"{n}: file: is not a level file (expected level-00.json … level-{LevelCount - 1:00}.json)");
+            }
+        return new ParkingContent(levels, errors);
+    }
+
+    public static ParkingLevelData? Read(string path, string name, List<string> errors)
+    {
+        if (!File.Exists(path))
+        {
+            errors.Add($"{name}: file: is missing");
+            return null;
+        }
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var level = JsonSerializer.Deserialize(stream, ParkingJsonContext.Default.ParkingLevelData);
+            if (level is null) errors.Add($"{name}: level: the file holds null");
+            return level;
+        }
+        catch (JsonException ex)
+        {
+            var at = string.IsNullOrEmpty(ex.Path) ? "level" : ex.Path;
+            errors.Add($"{name}: {at}: line {ex.LineNumber + 1}: {FirstSentence(ex.Message)}");
+        }
+        catch (IOException ex)
+        {
+            errors.Add($"{name}: file: cannot be read: {ex.Message}");
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            errors.Add($"{name}: file: cannot be read: {ex.Message}");
+        }
+        return null;
+    }
+
+    public static string Write(ParkingLevelData level) =>
+        JsonSerializer.Serialize(level, ParkingJsonContext.Default.ParkingLevelData) + "\n";
+
+    private static bool IsLevelFile(string name)
+    {
+        for (var i = 0; i < LevelCount; i++)
+            if (name == FileName(i)) return true;
+        return false;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

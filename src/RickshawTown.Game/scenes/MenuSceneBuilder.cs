@@ -1,0 +1,115 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Scenes;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Menu;
+using RickshawTown.Game.Menu.Garage;
+using RickshawTown.Game.Menu.Look;
+
+namespace RickshawTown.Game.Scenes;
+
+/// <summary>
+/// Scene 1, the menu: main menu over a town street, the garage (its set comes from the garage builder),
+/// mode selection, the two level panels, the overlays (exit, settings, privacy, rating, more games), the
+/// on-screen back button and the loading panel. Every control is named after the handler it calls.
+/// </summary>
+public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
+{
+    /// <summary>Scene positions of the volume sliders, and so the music and effects volumes until the player moves them.</summary>
+    public const float MusicStart = 0.7f;
+    public const float SoundStart = 0.8f;
+
+    public const int ParkingLevels = 50;
+    public const int ChallengeLevels = 15;
+
+    /// <summary>The town street stands away from the showroom, which is built around the origin.</summary>
+    private static readonly Vector3 TownOffset = new(600f, 0f, 0f);
+
+    public MenuSceneBuilder() : this(LinkSettings.Default) { }
+
+    public void Build(Scene scene)
+    {
+        var art = MenuArt.Shared;
+        var managerObject = scene.Create("MenueManager");
+        var m = managerObject.AddComponent<MenueManager>(x => x.Links = links);
+        managerObject.AddComponent<MenuBackKey>(k => k.Manager = m);
+
+        m.MenuManagerAudio = Source(managerObject, "MenuManagerAudio", MenuMusic.MenuTrack, loop: true, playOnAwake: true, MusicStart);
+        m.bgtrack = Source(managerObject, "bgtrack", MenuMusic.LiveryTracks[0], loop: true, playOnAwake: false, MusicStart);
+        var click = Source(managerObject, "BtnClick", MenuMusic.Click, loop: false, playOnAwake: false, SoundStart);
+
+        // The sound settings start with the menu, so the first level already finds the volumes stored.
+        var sound = scene.Create("Sound").AddComponent<Sound>(s =>
+        {
+            s.musicAudio = m.MenuManagerAudio;
+            s.musicAudio1 = m.bgtrack;
+            s.soundAudio = click;
+            s.BtnClick = click;
+        });
+        var ui = new MenuUi(sound.BtnSoundOnClick);
+
+        var townCamera = TownBackdrop.Build(scene);
+        townCamera.GetComponent<Engine.Rendering.Camera>()!.Depth = 2;
+        scene.Find("TownBackdrop")!.Transform.LocalPosition = TownOffset;
+        var town = LightingValues.Of(scene.Lighting);
+
+        var canvas = MenuUi.Canvas(scene, "MenuCanvas", 0);
+        var promo = new List<SceneObject>();
+        BuildMainPanel(m, ui, canvas, art, promo);
+        var garage = MenuUi.Group(canvas, "GragePanel");
+        m.GragePanel = garage;
+        BuildModeSelection(m, ui, canvas, art, promo);
+        BuildLevelPanels(m, ui, canvas, art, promo);
+        m.PromoItems = promo.ToArray();
+
+        // The garage set fills the garage panel and adds the showroom; its light is used while the garage shows.
+        GarageSetBuilder.Build(scene, m, garage, new ShowroomRickshawModels(), MenuMusic.LiveryTracks);
+        var showroom = LightingValues.Of(scene.Lighting);
+        BuildGarageFrame(m, ui, garage, art);
+        garage.SetActive(false);
+
+        var hud = MenuUi.Canvas(scene, "HudCanvas", 5);
+        var back = ui.RoundButton(hud, "Exit", art.Back, MenuUi.TopLeft, new Vector2(24, -24), 64f, m.Exit).SceneObject;
+
+        var overlays = MenuUi.Canvas(scene, "OverlayCanvas", 10);
+        BuildOverlays(m, ui, overlays, art, sound);
+
+        var loadingCanvas = MenuUi.Canvas(scene, "LoadingCanvas", 20);
+        BuildLoadingPanel(m, loadingCanvas, art);
+
+        managerObject.AddComponent<MenuViewSwitch>(v =>
+        {
+            v.Manager = m;
+            v.TownCamera = townCamera;
+            v.BackButton = back;
+            v.Town = town;
+            v.Showroom = showroom;
+        });
+        town.ApplyTo(scene.Lighting);
+    }
+
+    private static AudioSource Source(SceneObject parent, string name, AudioClip clip, bool loop, bool playOnAwake, float volume) =>
+        parent.AddChild(name).AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.Loop = loop;
+            a.PlayOnAwake = playOnAwake;
+            a.Volume = volume;
+        });
+
+    /// <summary>A pill with the coin icon and a balance label.</summary>
+    private static UiText CoinPill(SceneObject parent, string labelName, MenuArt art)
+    {
+        var pill = MenuUi.Card(parent, labelName + "Pill", MenuUi.TopRight, new Vector2(-24, -24), new Vector2(230, 64),
+            MenuTheme.Header, 32f).SceneObject;
+        pill.GetComponent<UiImage>()!.RaycastTarget = false;
+        MenuUi.Icon(pill, "Coin", art.Coin, new Vector2(0, 0.5f), new Vector2(10, 0), 48f);
+        return MenuUi.Text(pill, labelName, "0", 32f, new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(150, 56),
+            TextAnchor.MiddleRight, MenuTheme.Coin);
+    }
+
+    /// <summary>A big screen title centred at the top.</summary>
+    private static void Heading(SceneObject panel, string text) =>
+        MenuUi.Text(panel, "Heading", text, 46f, MenuUi.Top, new Vector2(0, -30), new Vector2(700, 64), color: MenuTheme.Text, shadow: true);
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Hosting;
+using RickshawTown.Engine.Platform;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Raylib.Audio;
+using RickshawTown.Raylib.Input;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
+namespace RickshawTown.Raylib.Hosting;
+
+/// <summary>
+/// Runs the game in a native window on the real clock: every frame the window size goes to the runtime, the
+/// loop ticks with the measured time (it keeps its own fixed-step accumulator and catch-up cap), then the frame
+/// is drawn. F11 toggles borderless fullscreen, F12 saves a screenshot to the pictures folder, and closing the
+/// window quits.
+/// </summary>
+public sealed class RaylibHost : IGameHost
+{
+    /// <summary>Stop after this many seconds of real time (0 = run until quit).</summary>
+    public double MaxSeconds { get; init; }
+
+    /// <summary>Open the window hidden (tests; it still draws).</summary>
+    public bool Hidden { get; init; }
+
+    public int Run(GameRuntime runtime, Func<int?> exitCode)
+    {
+        using var window = new RaylibWindow(runtime.Log, Hidden);
+        runtime.AddService<IScreenCapture>(window.Capture);
+        var input = new RaylibInputSource();
+        runtime.InputSources.Insert(0, input);
+        runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
+
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var dt = 1.0 / 60.0;
+        try
+        {
+            while (!window.CloseRequested)
+            {
+                runtime.ScreenSize = window.Size;
+                runtime.Loop.Tick(dt);
+                if (exitCode() is { } code) return code;
+                if (runtime.Platform.QuitRequested) return 0;
+
+                bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    (runtime.Platform as DesktopPlatform)?.RaiseFocusChanged(focused);
+                }
+                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(runtime, window);
+
+                window.Draw(runtime);
+                (runtime.Audio as RaylibAudioBackend)?.EndFrame();
+
+                var now = clock.Elapsed.TotalSeconds;
+                dt = now - last;
+                last = now;
+                if (MaxSeconds > 0 && now >= MaxSeconds) break;
+            }
+            return exitCode() ?? 0;
+        }
+        finally
+        {
+            runtime.InputSources.Remove(input);
+        }
+    }
+
+    private static void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
+    {
+        var path = ScreenshotFolder.NextFile();
+        var problem = window.Capture.Capture(path);
+        if (problem is not null) runtime.Log.Error(problem);
+    }
+}

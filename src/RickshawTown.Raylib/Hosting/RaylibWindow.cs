@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Logging;
+using RickshawTown.Raylib.Rendering;
+using RickshawTown.Raylib.Ui;
+
+namespace RickshawTown.Raylib.Hosting;
+
+/// <summary>
+/// The native window and everything drawn in it: the 3D pass, then the UI. Frames queued for capture are drawn
+/// into an off-screen texture, saved, and shown from it, so what is saved is exactly what is shown.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Rickshaw Town";
+
+    private readonly ILog _log;
+    private readonly TextureUploader _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private RenderTexture2D _target;
+    private bool _disposed;
+    private int _targetFps = 60;
+
+    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        _log = log;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(width, height, Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window did not open (is there a display?).");
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        // Escape is the game's back key, not a way out.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Capture = new RaylibScreenCapture();
+        _scene = new SceneRenderer(_textures);
+        if (!_scene.ShaderValid) log.Error("lighting shader did not compile; drawing unlit");
+        var font = new UiFont(log);
+        _ui = new UiRenderer(_textures, font);
+        FontSource = font.Source;
+    }
+
+    public RaylibScreenCapture Capture { get; }
+    public string FontSource { get; }
+    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int SceneDrawCalls => _scene.DrawCalls;
+
+    /// <summary>Frame cap (0 = none; measurements lift it).</summary>
+    public int TargetFps
+    {
+        get => _targetFps;
+        set
+        {
+            _targetFps = value;
+            Raylib_cs.Raylib.SetTargetFPS(value);
+        }
+    }
+
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Draws the runtime's scenes and UI as they are now, and saves any queued captures of this frame.</summary>
+    public void Draw(GameRuntime runtime)
+    {
+        var w = Width;
+        var h = Height;
+        _textures.BeginFrame();
+        if (Capture.HasPending)
+        {
+            EnsureTarget(w, h);
+            Raylib_cs.Raylib.BeginTextureMode(_target);
+            DrawContent(runtime, w, h);
+            Raylib_cs.Raylib.EndTextureMode();
+            SaveCaptures();
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+            Raylib_cs.Raylib.EndDrawing();
+            return;
+        }
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawContent(runtime, w, h);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void DrawContent(GameRuntime runtime, int w, int h)
+    {
+        Raylib_cs.Raylib.ClearBackground(Color.Black);
+        _scene.Draw(runtime, w, h);
+        _ui.Draw(runtime, h);
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        _target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+    }
+
+    private void SaveCaptures()
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        foreach (var path in Capture.Pending)
+        {
+            if (Raylib_cs.Raylib.ExportImage(image, path)) _log.Info($"screenshot saved to {path}");
+            else _log.Error($"screenshot could not be written to {path}");
+        }
+        Capture.Pending.Clear();
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        _ui.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Engine.Scenes;
+using EngineCamera = RickshawTown.Engine.Rendering.Camera;
+using EngineMaterial = RickshawTown.Engine.Rendering.Material;
+
+namespace RickshawTown.Raylib.Rendering;
+
+/// <summary>
+/// The 3D pass: sky gradient, then every active mesh renderer of the running scenes seen by the deepest active
+/// camera, lit by the active scene's sun. Culling of back faces is off because the Z mirror reverses winding and
+/// the game's meshes are not all closed; renderers outside the view are skipped before they cost a draw call.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly MeshUploader _meshes = new();
+    private readonly TextureUploader _textures;
+    private readonly LightingShader _shader = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+
+    public SceneRenderer(TextureUploader textures)
+    {
+        _textures = textures;
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public bool ShaderValid => _shader.IsValid;
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int MeshUploads => _meshes.UploadCount;
+
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        _meshes.BeginFrame();
+        DrawCalls = 0;
+        var active = runtime.Scenes.Active;
+        var persistent = runtime.Scenes.Persistent;
+        var lighting = (active ?? persistent).Lighting;
+
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(lighting.Sky), ToColor(lighting.Horizon));
+
+        _renderers.Clear();
+        EngineCamera? camera = null;
+        Collect(active, ref camera);
+        Collect(persistent, ref camera);
+        if (camera is null || height <= 0 || width <= 0) return;
+
+        var t = camera.Transform;
+        var position = ScreenSpace.ToRaylib(t.Position);
+        var target = ScreenSpace.ToRaylib(t.Position + t.Forward);
+        var up = ScreenSpace.ToRaylib(t.Up);
+        var cam = new Camera3D(position, target, up, camera.FieldOfView, CameraProjection.Perspective);
+        var near = Math.Max(0.01f, camera.Near);
+        var far = Math.Max(near + 0.1f, camera.Far);
+
+        var view = Matrix4x4.CreateLookAt(position, target, up);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(
+            Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, width / (float)height, near, far);
+        var frustum = ViewFrustum.From(view * proj);
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib_cs.Raylib.BeginMode3D(cam);
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetScene(lighting, position);
+        for (var i = 0; i < _renderers.Count; i++) DrawRenderer(_renderers[i], frustum);
+        Rlgl.EnableBackfaceCulling();
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private void Collect(Scene? scene, ref EngineCamera? camera)
+    {
+        if (scene is null || !scene.IsRunning) return;
+        var all = scene.AllObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var comp = components[c];
+                if (comp is MeshRenderer r)
+                {
+                    if (r.Enabled && !r.IsDestroyed && r.Mesh is not null) _renderers.Add(r);
+                }
+                else if (comp is EngineCamera cam && cam.IsActiveAndEnabled)
+                {
+                    if (camera is null || cam.Depth > camera.Depth) camera = cam;
+                }
+            }
+        }
+    }
+
+    private void DrawRenderer(MeshRenderer r, in ViewFrustum frustum)
+    {
+        var mesh = r.Mesh!;
+        var world = r.Transform.WorldMatrix * ScreenSpace.MirrorZ;
+        var b = mesh.Bounds;
+        var center = Vector3.Transform(b.Center, world);
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var radius = b.Size.Length() * 0.5f * scale;
+        if (!frustum.Intersects(center, radius)) return;
+
+        var gpu = _meshes.Get(mesh);
+        if (gpu is null) return;
+        var material = r.Material;
+        ApplyMaterial(material);
+        Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+
+    private void ApplyMaterial(EngineMaterial? material)
+    {
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = material is null ? Color.White : ToColor(material.Color);
+        albedo.Texture = material?.MainTexture is { } tex ? _textures.Get(tex) : _white;
+        _shader.SetEmissive(material?.Emissive ?? false);
+    }
+
+    public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        // The material's maps belong to raylib; the shader was unloaded above.
+        Raylib_cs.Raylib.MemFree(_material.Maps);
+    }
+}

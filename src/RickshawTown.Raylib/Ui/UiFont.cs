@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace RickshawTown.Raylib.Ui;
+
+/// <summary>
+/// The UI's font: the system sans-serif loaded with the characters the game writes (Latin, the rupee sign,
+/// typographic quotes and dashes), or raylib's built-in font when no TrueType file is found.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    private const int LoadSize = 48;
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly bool _owned;
+
+    public UiFont(Engine.Logging.ILog log)
+    {
+        var path = FontFinder.FindSans();
+        if (path is not null)
+        {
+            var cps = Codepoints();
+            Font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, cps, cps.Length);
+            if (Font.GlyphCount > 0 && Font.Texture.Id != 0)
+            {
+                _owned = true;
+                Raylib_cs.Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+                Source = path;
+                return;
+            }
+        }
+        log.Error(path is null ? "no TrueType font found; using the built-in font" : $"font {path} did not load; using the built-in font");
+        Font = Raylib_cs.Raylib.GetFontDefault();
+        Source = "built-in";
+    }
+
+    public Font Font { get; }
+    public string Source { get; }
+
+    /// <summary>Gap between characters, in pixels at size 1 (the built-in bitmap font needs one).</summary>
+    public float SpacingPerPixel => _owned ? 0f : 0.1f;
+
+    /// <summary>How far a character moves the pen at <paramref name="size"/> pixels.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        if (!_advances.TryGetValue(codepoint, out var a))
+        {
+            var index = Raylib_cs.Raylib.GetGlyphIndex(Font, codepoint);
+            var glyph = Font.Glyphs[index];
+            a = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width;
+            _advances[codepoint] = a;
+        }
+        return a * size / Font.BaseSize + SpacingPerPixel * size;
+    }
+
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange([0x20B9, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib_cs.Raylib.UnloadFont(Font);
+    }
+}

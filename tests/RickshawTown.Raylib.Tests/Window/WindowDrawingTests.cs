@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using RickshawTown.Engine.Scenes;
+using RickshawTown.Raylib.Hosting;
+using RickshawTown.Testing;
+using Xunit.Abstractions;
+
+namespace RickshawTown.Raylib.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper output)
+{
+    private RaylibWindow Window => fixture.Window;
+
+    private void Run(TestGame game, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            game.Runtime.ScreenSize = Window.Size;
+            game.Frame();
+            Window.Draw(game.Runtime);
+        }
+    }
+
+    private string CaptureFrame(TestGame game, string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "rickshaw-town-tests", name);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.Null(Window.Capture.Capture(path));
+        Run(game, 1);
+        Assert.True(File.Exists(path), $"no screenshot written to {path}");
+        output.WriteLine($"screenshot: {path}");
+        return path;
+    }
+
+    [WindowFact]
+    public void A_scene_with_a_mesh_a_panel_and_text_draws_where_it_belongs()
+    {
+        using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+        Run(game, 3);
+        var png = PngPixels.Load(CaptureFrame(game, "boxes-and-panel.png"));
+
+        Assert.Equal(Window.Width, png.Width);
+        Assert.Equal(Window.Height, png.Height);
+        Assert.True(png.DistinctColours() > 30, $"only {png.DistinctColours()} distinct colours: the frame looks blank");
+
+        // The panel sits at the bottom left of the screen (UI origin bottom left, y up).
+        var h = png.Height;
+        Assert.True(PngPixels.Near(png[60, h - 100], TestScenes.PanelColor), $"panel colour missing, found {png[60, h - 100]}");
+        Assert.Equal(0, png.Count(0, 0, png.Width, h / 2, c => PngPixels.Near(c, TestScenes.PanelColor)));
+
+        // Text: light pixels inside the panel.
+        var light = png.Count(56, h - 240, 460, h - 56, c => c.R > 200 && c.G > 200 && c.B > 200);
+        Assert.True(light > 400, $"only {light} light pixels where the label is");
+
+        // The red box is straight ahead, the emissive yellow one to the right (+X is right on screen).
+        var red = png.Count(png.Width / 2 - 60, h / 2 - 60, png.Width / 2 + 60, h / 2 + 60, c => c.R > c.G + 60 && c.R > c.B + 60);
+        Assert.True(red > 2000, $"red box not in the middle ({red} red pixels)");
+        bool Yellow(Raylib_cs.Color c) => PngPixels.Near(c, TestScenes.RightBoxColor, 10);
+        Assert.True(png.Count(png.Width / 2, 0, png.Width, h, Yellow) > 1000, "yellow box not on the right");
+        Assert.Equal(0, png.Count(0, 0, png.Width / 2, h, Yellow));
+
+        // Sky at the top: the gradient's top colour.
+        Assert.True(png[png.Width / 2, 2].B > png[png.Width / 2, 2].R, "no sky at the top");
+    }
+
+    [WindowFact]
+    public void Drawing_a_steady_frame_allocates_nothing()
+    {
+        using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+        Run(game, 5);
+        game.Runtime.ScreenSize = Window.Size;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) Window.Draw(game.Runtime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+
+    [WindowFact]
+    public void Three_hundred_boxes_cost_less_merged_than_one_renderer_each()
+    {
+        var separate = Measure(TestScenes.ManyBoxes(merged: false), out var separateCalls);
+        var merged = Measure(TestScenes.ManyBoxes(merged: true), out var mergedCalls);
+        output.WriteLine($"300 boxes, one renderer each: {separate:F2} ms/frame, {separateCalls} draw calls");
+        output.WriteLine($"300 boxes merged into one mesh: {merged:F2} ms/frame, {mergedCalls} draw calls");
+        Console.WriteLine($"frame time, 300 boxes: separate {separate:F2} ms ({separateCalls} calls), merged {merged:F2} ms ({mergedCalls} calls)");
+        Assert.True(mergedCalls < separateCalls);
+    }
+
+    private double Measure(Action<Scene> build, out int drawCalls)
+    {
+        const int frames = 60;
+        using var game = TestGame.WithScene(build);
+        Window.TargetFps = 0;
+        try
+        {
+            Run(game, 5);
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++) Window.Draw(game.Runtime);
+            drawCalls = Window.SceneDrawCalls;
+            return sw.Elapsed.TotalMilliseconds / frames;
+        }
+        finally
+        {
+            Window.TargetFps = 60;
+        }
+    }
+}
