@@ -193,4 +193,25 @@ public sealed class FilePreferenceStoreTests : IDisposable
             "{\n  \"format\": 1,\n  \"ints\": {\n    \"p\": 3\n  },\n  \"floats\": {\n    \"Music\": 0.75\n  }\n}\n",
             text.Replace("\r\n", "\n", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Reads_and_writes_of_existing_keys_allocate_nothing()
+    {
+        using var store = Open(Never);
+        store.SetInt("TimeOver", 1);
+        store.SetFloat("Music", 0.5f);
+        var sum = 0f;
+        for (var i = 0; i < 100; i++) sum += Exercise(store, i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10_000; i++) sum += Exercise(store, i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0f, sum);
+    }
+
+    private static float Exercise(FilePreferenceStore store, int i)
+    {
+        store.SetInt("TimeOver", i & 1);
+        store.SetFloat("Music", i * 0.25f);
+        return store.GetInt("TimeOver") + store.GetFloat("Music") + store.GetFloat("distance", 13f) + (store.HasKey("p") ? 1 : 0);
+    }
 }
