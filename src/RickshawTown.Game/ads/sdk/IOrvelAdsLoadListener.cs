@@ -1,0 +1,7 @@
+namespace RickshawTown.Game.Ads.Sdk;
+
+public interface IOrvelAdsLoadListener
+{
+    void OnOrvelAdsAdLoaded(string placementId);
+    void OnOrvelAdsFailedToLoad(string placementId, OrvelAdsLoadError error, string message);
+}

@@ -1,0 +1,9 @@
+namespace RickshawTown.Game.Ads.Sdk;
+
+public enum OrvelAdsInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+    AdBlockerDetected,
+}

@@ -1,0 +1,34 @@
+using RickshawTown.Engine;
+using RickshawTown.Game.Ads.Sdk;
+
+namespace RickshawTown.Game.Ads.Simulation;
+
+/// <summary>
+/// The local stand-ins of a run for both ad networks, with their settings, their worker threads and the
+/// overlay they draw on. Registered as a runtime service next to the <see cref="AdNetworks"/> it provides.
+/// </summary>
+public sealed class AdSimulation
+{
+    private readonly GameRuntime _runtime;
+    private AdOverlay? _overlay;
+
+    public AdSimulation(GameRuntime runtime, AdSimulationSettings settings)
+    {
+        _runtime = runtime;
+        Settings = settings;
+        Worker = new SimWorker(runtime.Log);
+        var queue = MainThreadQueue.For(runtime);
+        Prime = new SimulatedPrimeAds(settings, Worker, runtime.Platform, queue.Post, () => Overlay);
+        Orvel = new SimulatedOrvelAds(settings, Worker, runtime.Platform, () => Overlay);
+    }
+
+    public AdSimulationSettings Settings { get; }
+    public SimWorker Worker { get; }
+    public SimulatedPrimeAds Prime { get; }
+    public SimulatedOrvelAds Orvel { get; }
+
+    /// <summary>The overlay canvas, made the first time a network draws (main thread).</summary>
+    public AdOverlay Overlay => _overlay ??= new AdOverlay(_runtime);
+
+    public AdNetworks Networks() => new(Prime, Orvel);
+}

@@ -1,0 +1,8 @@
+namespace RickshawTown.Game.Ads.Simulation;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

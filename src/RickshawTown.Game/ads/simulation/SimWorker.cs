@@ -1,0 +1,83 @@
+using RickshawTown.Engine.Logging;
+
+namespace RickshawTown.Game.Ads.Simulation;
+
+/// <summary>
+/// The simulated networks' own threads: work runs on the thread pool after a wall-clock delay, as a real SDK
+/// answers from its network threads. While <see cref="Hold"/> is set, new work waits (a stalled network)
+/// and starts when the hold is lifted.
+/// </summary>
+public sealed class SimWorker(ILog log)
+{
+    private readonly object _gate = new();
+    private readonly List<(double Seconds, Action Work)> _held = new();
+    private bool _hold;
+    private int _inFlight;
+
+    /// <summary>Work started and not yet finished, held work included.</summary>
+    public int InFlight
+    {
+        get
+        {
+            lock (_gate) return _inFlight + _held.Count;
+        }
+    }
+
+    public bool Hold
+    {
+        get
+        {
+            lock (_gate) return _hold;
+        }
+        set
+        {
+            List<(double, Action)>? release = null;
+            lock (_gate)
+            {
+                _hold = value;
+                if (!value && _held.Count > 0)
+                {
+                    release = new(_held);
+                    _held.Clear();
+                }
+            }
+            if (release is null) return;
+            foreach (var (seconds, work) in release) Start(seconds, work);
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a pool thread after <paramref name="seconds"/>.</summary>
+    public void After(double seconds, Action work)
+    {
+        lock (_gate)
+        {
+            if (_hold)
+            {
+                _held.Add((seconds, work));
+                return;
+            }
+        }
+        Start(seconds, work);
+    }
+
+    private void Start(double seconds, Action work)
+    {
+        lock (_gate) _inFlight++;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                if (seconds > 0) await Task.Delay(TimeSpan.FromSeconds(seconds)).ConfigureAwait(false);
+                work();
+            }
+            catch (Exception e)
+            {
+                log.Error("Simulated network failed: " + e.GetType().Name + ": " + e.Message);
+            }
+            finally
+            {
+                lock (_gate) _inFlight--;
+            }
+        });
+    }
+}
