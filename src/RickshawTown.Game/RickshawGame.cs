@@ -19,6 +19,7 @@ public static class RickshawGame
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new EmptySceneBuilder());
         scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
+        scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
     }
 
     /// <summary>A new run starts with no manager published (tests configure many runs in one process).</summary>
