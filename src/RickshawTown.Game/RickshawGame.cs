@@ -14,6 +14,9 @@ public static class RickshawGame
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
         Ads.AdsLayer.Configure(runtime, options);
 
+        // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
+        Menu.Liveries.LiveryCatalog.Of(runtime);
+
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
