@@ -13,11 +13,36 @@ public sealed class GameLog : ILog, IDisposable
 
     public bool EchoToConsole { get; set; }
 
-    public void AttachFile(string path)
+    /// <summary>A log file that has grown past this at the start of a run is moved to "NAME.1" first.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Appends every later line to <paramref name="path"/>, one line per event, flushed as it is written so a
+    /// crash keeps the lines before it. The previous runs' lines stay; a file past <see cref="MaxFileBytes"/>
+    /// is kept as "NAME.1" (replacing the older one) and a new file begun. When the file cannot be opened the
+    /// game still runs: the reason is logged and lines go to memory and the console only.
+    /// </summary>
+    public bool AttachFile(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        lock (_gate) _file = new StreamWriter(stream) { AutoFlush = true };
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var info = new FileInfo(full);
+            if (info.Exists && info.Length > MaxFileBytes) File.Move(full, full + ".1", overwrite: true);
+            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            lock (_gate)
+            {
+                _file?.Dispose();
+                _file = new StreamWriter(stream) { AutoFlush = true };
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Error($"log: cannot open {path} ({e.Message})");
+            return false;
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);

@@ -28,6 +28,9 @@ public sealed class PhysicsWorld : IScenePhysics
     private readonly List<(RigidBodyShape Shape, Vector3 Offset)> _shapeScratch = new();
     private HashSet<long> _pairsNow = new();
     private HashSet<long> _pairsBefore = new();
+    private HashSet<long> _bodyPairsNow = new();
+    private HashSet<long> _bodyPairsBefore = new();
+    private readonly List<RigidBody?> _bodiesById = new();
     private readonly List<PendingContact> _began = new();
     private readonly List<PendingContact> _delivering = new();
     private readonly List<Component> _targets = new();
@@ -102,6 +105,12 @@ public sealed class PhysicsWorld : IScenePhysics
     {
         if (rb.World == this) return;
         rb.World = this;
+        if (rb.Id < 0)
+        {
+            rb.Id = _bodiesById.Count;
+            _bodiesById.Add(rb);
+        }
+        else _bodiesById[rb.Id] = rb;
         var body = _world.CreateRigidBody();
         body.Tag = rb;
         Matrix4x4.Decompose(rb.Transform.WorldMatrix, out _, out var rot, out var pos);
@@ -149,6 +158,8 @@ public sealed class PhysicsWorld : IScenePhysics
         }
         _bodies.Remove(rb);
         rb.World = null;
+        if (rb.Id >= 0 && rb.Id < _bodiesById.Count) _bodiesById[rb.Id] = null;
+        rb.Id = -1;
     }
 
     internal void Add(WheelCollider w)
@@ -265,6 +276,8 @@ public sealed class PhysicsWorld : IScenePhysics
         }
         (_pairsBefore, _pairsNow) = (_pairsNow, _pairsBefore);
         _pairsNow.Clear();
+        (_bodyPairsBefore, _bodyPairsNow) = (_bodyPairsNow, _bodyPairsBefore);
+        _bodyPairsNow.Clear();
         _world.Step(dt, false);
         CarryRestingPairs();
         SyncToTransforms();
@@ -329,10 +342,23 @@ public sealed class PhysicsWorld : IScenePhysics
     internal void RecordPair(Collider a, Collider b, bool trigger, JVector point, JVector normal)
     {
         var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-        if (!_pairsNow.Add(key) || _pairsBefore.Contains(key)) return;
+        var isNew = _pairsNow.Add(key) && !_pairsBefore.Contains(key);
+        var bodyA = BodyPairIsNew(a.AttachedRigidBody, b, trigger);
+        var bodyB = BodyPairIsNew(b.AttachedRigidBody, a, trigger);
+        if (!isNew && !bodyA && !bodyB) return;
         var p = point.ToV();
         var rel = PointVelocity(a, p) - PointVelocity(b, p);
-        _began.Add(new PendingContact(a, b, trigger, p, normal.ToV(), rel));
+        _began.Add(new PendingContact(a, b, trigger, p, normal.ToV(), rel, isNew, isNew, bodyA, bodyB));
+    }
+
+    private static long BodyPairKey(int bodyId, int otherId, bool trigger) =>
+        ((long)bodyId << 33) | (trigger ? 1L << 32 : 0L) | (uint)otherId;
+
+    private bool BodyPairIsNew(RigidBody? rb, Collider other, bool trigger)
+    {
+        if (rb is null || rb.Id < 0) return false;
+        var key = BodyPairKey(rb.Id, other.Id, trigger);
+        return _bodyPairsNow.Add(key) && !_bodyPairsBefore.Contains(key);
     }
 
     private static Vector3 PointVelocity(Collider c, Vector3 p) =>
@@ -348,6 +374,16 @@ public sealed class PhysicsWorld : IScenePhysics
             var b = ColliderById((int)(uint)key);
             if (a is null || b is null) continue;
             if (IsResting(a) && IsResting(b)) _pairsNow.Add(key);
+        }
+        foreach (var key in _bodyPairsBefore)
+        {
+            if (_bodyPairsNow.Contains(key)) continue;
+            var bodyId = (int)(key >> 33);
+            var rb = bodyId < _bodiesById.Count ? _bodiesById[bodyId] : null;
+            var other = ColliderById((int)(uint)key);
+            if (rb?.Body is not { } body || other is null) continue;
+            var resting = body.MotionType != MotionType.Dynamic || !body.IsActive;
+            if (resting && IsResting(other)) _bodyPairsNow.Add(key);
         }
     }
 
@@ -366,40 +402,49 @@ public sealed class PhysicsWorld : IScenePhysics
         {
             if (e.Trigger)
             {
-                DeliverTrigger(e.A, e.B);
-                DeliverTrigger(e.B, e.A);
+                DeliverTrigger(e.A, e.B, e.NewForA, e.NewForBodyA);
+                DeliverTrigger(e.B, e.A, e.NewForB, e.NewForBodyB);
             }
             else
             {
-                DeliverCollision(e.A, new Collision(e.B, e.Point, e.Normal, e.RelativeVelocity));
-                DeliverCollision(e.B, new Collision(e.A, e.Point, -e.Normal, -e.RelativeVelocity));
+                if (e.NewForA || e.NewForBodyA) DeliverCollision(e.A, new Collision(e.B, e.Point, e.Normal, e.RelativeVelocity), e.NewForA, e.NewForBodyA);
+                if (e.NewForB || e.NewForBodyB) DeliverCollision(e.B, new Collision(e.A, e.Point, -e.Normal, -e.RelativeVelocity), e.NewForB, e.NewForBodyB);
             }
         }
         _delivering.Clear();
     }
 
-    private void DeliverTrigger(Collider self, Collider other)
+    private void DeliverTrigger(Collider self, Collider other, bool toCollider, bool toBody)
     {
         if (self.IsDestroyed || other.IsDestroyed) return;
-        CollectTargets<ITriggerEnter>(self);
+        CollectTargets<ITriggerEnter>(self, toCollider, toBody);
         foreach (var t in _targets) ((ITriggerEnter)t).OnTriggerEnter(other);
-        self.AttachedRigidBody?.RaiseTrigger(other);
+        if (toBody) self.AttachedRigidBody?.RaiseTrigger(other);
     }
 
-    private void DeliverCollision(Collider self, Collision collision)
+    private void DeliverCollision(Collider self, Collision collision, bool toCollider, bool toBody)
     {
         if (self.IsDestroyed || collision.Collider.IsDestroyed) return;
-        CollectTargets<ICollisionEnter>(self);
+        CollectTargets<ICollisionEnter>(self, toCollider, toBody);
         foreach (var t in _targets) ((ICollisionEnter)t).OnCollisionEnter(collision);
-        self.AttachedRigidBody?.RaiseCollision(collision);
+        if (toBody) self.AttachedRigidBody?.RaiseCollision(collision);
     }
 
-    /// <summary>Handlers on the collider's object and, when different, on its rigid body's object.</summary>
-    private void CollectTargets<T>(Collider self) where T : class
+    /// <summary>
+    /// Handlers on the collider's object (when the touch is new for that collider) and on its rigid body's object
+    /// (when it is new for the body as a whole). Static colliders have only their own object.
+    /// </summary>
+    private void CollectTargets<T>(Collider self, bool toCollider, bool toBody) where T : class
     {
         _targets.Clear();
-        AddTargets<T>(self.SceneObject);
-        if (self.AttachedRigidBody is { } rb && rb.SceneObject != self.SceneObject) AddTargets<T>(rb.SceneObject);
+        var rb = self.AttachedRigidBody;
+        if (rb is null)
+        {
+            if (toCollider) AddTargets<T>(self.SceneObject);
+            return;
+        }
+        if (toCollider && rb.SceneObject != self.SceneObject) AddTargets<T>(self.SceneObject);
+        if (toBody) AddTargets<T>(rb.SceneObject);
     }
 
     private void AddTargets<T>(SceneObject o) where T : class

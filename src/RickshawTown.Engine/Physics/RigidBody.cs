@@ -119,6 +119,7 @@ public sealed class RigidBody : Component, IEnableHooks, IDestroyHook
     public event Action<Collider>? TriggerEntered;
 
     internal Jitter2.Dynamics.RigidBody? Body { get; set; }
+    internal int Id { get; set; } = -1;
     internal PhysicsWorld? World { get; set; }
     internal readonly List<Collider> Colliders = new();
     internal readonly List<WheelCollider> Wheels = new();

@@ -8,7 +8,7 @@ namespace RickshawTown.Engine.Storage;
 /// </summary>
 internal static class AtomicFileWriter
 {
-    public static void Replace(string path, string tempPath, string backupPath, ReadOnlySpan<byte> content, bool keepBackup)
+    public static void Replace(string path, string tempPath, string backupPath, string directory, ReadOnlySpan<byte> content, bool keepBackup)
     {
         using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
@@ -17,6 +17,6 @@ internal static class AtomicFileWriter
         }
         if (keepBackup && File.Exists(path)) File.Move(path, backupPath, overwrite: true);
         File.Move(tempPath, path, overwrite: true);
-        DirectorySync.Sync(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        DirectorySync.Sync(directory);
     }
 }

@@ -22,6 +22,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly string _path;
     private readonly string _tempPath;
     private readonly string _backupPath;
+    private readonly string _directory;
     private readonly ILog _log;
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
@@ -50,10 +51,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _path = Path.GetFullPath(path);
         _tempPath = _path + ".tmp";
         _backupPath = _path + ".bak";
+        _directory = Path.GetDirectoryName(_path)!;
         _log = log;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Directory.CreateDirectory(_directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -179,7 +181,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                AtomicFileWriter.Replace(_path, _tempPath, _backupPath, _encoder.Encode().Span, keepBackup: _mainIsGood);
+                AtomicFileWriter.Replace(_path, _tempPath, _backupPath, _directory, _encoder.Encode().Span, keepBackup: _mainIsGood);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

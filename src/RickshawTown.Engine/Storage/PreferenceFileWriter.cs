@@ -14,6 +14,7 @@ internal sealed class PreferenceFileWriter
     private static readonly Comparison<KeyValuePair<string, float>> ByFloatKey = (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _json;
 
     public List<KeyValuePair<string, int>> Ints { get; } = new();
     public List<KeyValuePair<string, float>> Floats { get; } = new();
@@ -24,22 +25,22 @@ internal sealed class PreferenceFileWriter
         Ints.Sort(ByIntKey);
         Floats.Sort(ByFloatKey);
         _buffer.ResetWrittenCount();
-        using (var json = new Utf8JsonWriter(_buffer, Options))
+        var json = _json ??= new Utf8JsonWriter(_buffer, Options);
+        json.Reset(_buffer);
+        json.WriteStartObject();
+        json.WriteNumber("format", PreferenceFileData.CurrentFormat);
+        json.WriteStartObject("ints");
+        foreach (var (key, value) in Ints) json.WriteNumber(key, value);
+        json.WriteEndObject();
+        json.WriteStartObject("floats");
+        foreach (var (key, value) in Floats)
         {
-            json.WriteStartObject();
-            json.WriteNumber("format", PreferenceFileData.CurrentFormat);
-            json.WriteStartObject("ints");
-            foreach (var (key, value) in Ints) json.WriteNumber(key, value);
-            json.WriteEndObject();
-            json.WriteStartObject("floats");
-            foreach (var (key, value) in Floats)
-            {
-                if (float.IsFinite(value)) json.WriteNumber(key, value);
-                else json.WriteString(key, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
-            }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            if (float.IsFinite(value)) json.WriteNumber(key, value);
+            else json.WriteString(key, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
         }
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
         _buffer.Write("\n"u8);
         return _buffer.WrittenMemory;
     }

@@ -1,13 +1,191 @@
 using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Physics;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Ads;
 
 namespace RickshawTown.Game.Parking;
 
-/// <summary>The parking scene's level manager. (Filled in by the parking work; the skip reward calls clickNext.)</summary>
-public sealed class Gamemanager : Component, IStart
+/// <summary>
+/// The parking scene's level manager. This file: the start of a level run and hit counting. The level's end
+/// (complete, out of chances, pause, navigation) is in Gamemanager.Outcome.cs, the loading bar in
+/// Gamemanager.Loading.cs, the control scheme in Gamemanager.Controls.cs.
+/// </summary>
+public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, ICollisionEnter, ITriggerEnter
 {
+    public const int Chances = 3;
+    public const int LastLevel = 50;
+    public const int VehicleCount = 8;
+    public const int LiveryCount = 10;
+
     public static Gamemanager? Instance { get; set; }
 
-    public void Start() => Instance = this;
+    /// <summary>One level object per level; only the one being played is activated.</summary>
+    public SceneObject[] Levels = [];
 
-    public void clickNext() { }
+    public int level;
+
+    public SceneObject? compleatPanel;
+    public SceneObject? failPanel;
+    public SceneObject? pausePanel;
+    public SceneObject? loadingPanel;
+
+    /// <summary>One rickshaw template per garage vehicle, indexed by key "p".</summary>
+    public SceneObject[] player = [];
+
+    public int pno;
+    public UiText? LevelNum;
+    public UiText? chances;
+    public int collisionCount;
+    public SceneObject? canvesss;
+    public SceneObject? WaitOverText;
+    public SceneObject? Controller;
+    public SceneObject? Pre_Win;
+
+    /// <summary>One start pose per level.</summary>
+    public SceneObject[] StartPosition = [];
+
+    public AudioSource? musicAudio;
+    public SceneObject? Handel;
+    public SceneObject? LeftArrow;
+    public SceneObject? RightArrow;
+    public SceneObject? WaitText;
+    public UiSlider? slider;
+    public bool startfilling;
+
+    /// <summary>Background tracks, one per livery.</summary>
+    public AudioClip[] CountryAudio = [];
+
+    public AudioSource? bgtrack;
+    public AudioSource? AudioSourceHit;
+    public SceneObject? ArrowSelectedImg;
+    public SceneObject? ArrowUnSelectedImg;
+    public SceneObject? HandelSelectedImg;
+    public SceneObject? HandelUnSelectedImg;
+
+    /// <summary>Where the privacy-policy link goes.</summary>
+    public Menu.LinkSettings Links = Menu.LinkSettings.Default;
+
+    public void Awake()
+    {
+        pno = ReadIndex("p", VehicleCount);
+        if (pno < player.Length) player[pno].SetActive(true);
+        Log.Info(Prefs.GetInt("p").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ContinueSettings();
+    }
+
+    public void Start()
+    {
+        Instance = this;
+        startfilling = false;
+        level = ReadIndex("LevelPlay", Math.Min(Levels.Length, StartPosition.Length));
+        if (LevelNum is not null) LevelNum.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        openLevel();
+        PlaceVehicle();
+
+        if (Prefs.GetInt("Arrow") == 1)
+        {
+            ArowClick();
+            Log.Info("InsideArrow");
+        }
+        if (Prefs.GetInt("Handel") == 1)
+        {
+            HandelClick();
+            Log.Info("InsideHandel");
+        }
+
+        canvesss?.SetActive(true);
+        loadingPanel?.SetActive(false);
+        AdsManager.Instance?.HidePrimeBannerRectangle();
+        AdsManager.Instance?.HidePrimeBannerTop();
+
+        var flag = ReadIndex("LatestBuyedFlag", CountryAudio.Length);
+        if (bgtrack is not null)
+        {
+            var source = bgtrack.SceneObject.GetComponent<AudioSource>() ?? bgtrack;
+            if (flag < CountryAudio.Length) source.Clip = CountryAudio[flag];
+            bgtrack.Play();
+        }
+        Log.Info("bgtrackPlay1");
+        AdsManager.Instance?.ShowPrimeBannerTop();
+    }
+
+    public void Update()
+    {
+        if (startfilling && slider is not null) slider.Value += FillPerFrame;
+    }
+
+    /// <summary>The music source takes the music volume setting.</summary>
+    public void ContinueSettings()
+    {
+        if (musicAudio is not null) musicAudio.Volume = Prefs.GetFloat("Music");
+    }
+
+    public void openLevel()
+    {
+        if (level < Levels.Length) Levels[level].SetActive(true);
+    }
+
+    /// <summary>A contact of the rickshaw with an obstacle of the course reached the manager.</summary>
+    public void OnCollisionEnter(Collision collision) => levelFailed();
+
+    /// <summary>Counts one hit; the third one ends the run.</summary>
+    public void levelFailed()
+    {
+        Log.Info(collisionCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        collisionCount++;
+        AudioSourceHit?.Play();
+        if (chances is not null) chances.Text = ChancesText(Chances - collisionCount);
+        if (collisionCount == Chances)
+        {
+            WaitOverText?.SetActive(true);
+            Controller?.SetActive(false);
+            SetFrozen(true);
+            Invoke(nameof(WaitOver), 2f);
+        }
+    }
+
+    /// <summary>The rickshaw entered a trigger volume; the sponsor gate is tagged "custom".</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("custom")) return;
+        Prefs.SetInt("CoustomsAds", 1);
+        Log.Info("CoustomsAds set by the sponsor gate");
+    }
+
+    /// <summary>The rickshaw in play, or null before the manager has woken.</summary>
+    public SceneObject? Vehicle => pno < player.Length ? player[pno] : null;
+
+    /// <summary>Freezing holds the rickshaw still by making its rigid body kinematic; releasing lets it move again.</summary>
+    private void SetFrozen(bool frozen)
+    {
+        var body = Vehicle?.GetComponent<RigidBody>();
+        if (body is not null) body.IsKinematic = frozen;
+    }
+
+    private void PlaceVehicle()
+    {
+        var index = ReadIndex("p", VehicleCount);
+        if (index >= player.Length || level >= StartPosition.Length) return;
+        var pose = StartPosition[level].Transform;
+        var t = player[index].Transform;
+        t.Position = pose.Position;
+        t.Rotation = pose.Rotation;
+    }
+
+    /// <summary>An index read from the store, brought back into range (with a log line) when a damaged file holds a wrong one.</summary>
+    private int ReadIndex(string key, int count)
+    {
+        var value = Prefs.GetInt(key);
+        if (count <= 0) return 0;
+        if (value >= 0 && value < count) return value;
+        var fixedValue = Math.Clamp(value, 0, count - 1);
+        Log.Error($"Key \"{key}\" holds {value}, outside 0 to {count - 1}; using {fixedValue}");
+        return fixedValue;
+    }
+
+    private static readonly string[] ChancesTexts = ["0", "1", "2", "3"];
+
+    private static string ChancesText(int left) =>
+        left >= 0 && left < ChancesTexts.Length ? ChancesTexts[left] : left.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

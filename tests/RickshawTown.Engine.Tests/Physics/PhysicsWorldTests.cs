@@ -21,7 +21,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_trigger_entry_reaches_both_objects_and_the_moving_body_root()
+    public void A_trigger_entry_reaches_both_objects_and_the_moving_body_root_once()
     {
         EventRecorder? root = null, part = null, volume = null;
         using var g = TestGame.WithScene(s =>
@@ -41,11 +41,13 @@ public class PhysicsWorldTests
             var hull = body.AddChild("Hull");
             hull.AddComponent<BoxCollider>(b => b.Size = new Vector3(1, 0.5f, 1));
             part = hull.AddComponent<EventRecorder>();
+            // A second collider of the same body: the body's root still hears the entry once.
+            body.AddChild("Roof").AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 0.5f, 0); b.Size = new Vector3(1, 0.2f, 1); });
         });
         g.Seconds(2);
         Assert.Equal(["Volume"], root!.Triggers);
         Assert.Equal(["Volume"], part!.Triggers);
-        Assert.Equal(["Hull"], volume!.Triggers);
+        Assert.Equal(["Hull", "Roof"], volume!.Triggers.Order().ToArray());
         Assert.Empty(root.Collisions);
     }
 

@@ -1,0 +1,10 @@
+namespace RickshawTown.Engine.Audio.Synth;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Engine.Scenes;
+using RickshawTown.Engine.Ui;
+
+namespace RickshawTown.Game.Vehicle;
+
+/// <summary>
+/// Builds the on-screen driving controls under one <c>Controller</c> object: the steering wheel
+/// (<c>SteerWheel</c>) or the arrow pair (<c>LeftArrow</c>, <c>RightArrow</c>) at the bottom left, the gear lever
+/// (<c>GearShift</c>), the brake (<c>BreakButton</c>) and the accelerator (<c>RaceButton</c>) at the bottom right.
+/// The wheel shows and the arrows are hidden until a level manager applies the player's scheme.
+/// Parking, challenge and the test yard share it; <paramref name="cars"/> is the controller per rickshaw template.
+/// </summary>
+public sealed class DrivingHud
+{
+    private DrivingHud() { }
+
+    public SceneObject Canvas { get; private set; } = null!;
+    public SceneObject Controller { get; private set; } = null!;
+    public SceneObject SteerWheelObject { get; private set; } = null!;
+    public SceneObject LeftArrow { get; private set; } = null!;
+    public SceneObject RightArrow { get; private set; } = null!;
+    public SteerWheel Wheel { get; private set; } = null!;
+    public arrowInput Arrows { get; private set; } = null!;
+    public RaceButton Race { get; private set; } = null!;
+    public BreakButton Brake { get; private set; } = null!;
+    public GearShift Gear { get; private set; } = null!;
+    public UiSlider GearSlider { get; private set; } = null!;
+    public AudioSource GearShiftSound { get; private set; } = null!;
+    public AudioSource CarBackSound { get; private set; } = null!;
+
+    /// <summary>Builds the controls on <paramref name="parent"/> (a canvas object), or on a new canvas when null.</summary>
+    public static DrivingHud Build(Scene scene, car[] cars, SceneObject? parent = null)
+    {
+        var hud = new DrivingHud();
+        if (parent is null)
+        {
+            parent = scene.Create("DrivingCanvas");
+            parent.AddComponent<Canvas>(c => c.SortOrder = 10);
+            parent.AddComponent<UiRect>().Stretch();
+        }
+        hud.Canvas = parent;
+        var controller = parent.AddChild("Controller");
+        controller.AddComponent<UiRect>().Stretch();
+        hud.Controller = controller;
+
+        var sounds = controller.AddChild("ControlSounds");
+        hud.GearShiftSound = sounds.AddComponent<AudioSource>(a => a.Clip = VehicleSounds.GearShift());
+        hud.CarBackSound = sounds.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = VehicleSounds.ReverseWarning();
+            a.Loop = true;
+        });
+
+        hud.BuildWheel(controller);
+        hud.BuildArrows(controller, cars);
+        hud.BuildGear(controller);
+        hud.BuildPedals(controller, cars);
+
+        controller.AddComponent<DrivingKeys>(k =>
+        {
+            k.Race = hud.Race;
+            k.Brake = hud.Brake;
+            k.GearButton = hud.Gear.GetComponent<UiButton>();
+            k.LeftArrow = hud.LeftArrow.GetComponent<HoldButton>();
+            k.RightArrow = hud.RightArrow.GetComponent<HoldButton>();
+            k.Wheel = hud.Wheel;
+        });
+        return hud;
+    }
+
+    /// <summary>Shows the arrows instead of the wheel (or back), as a level manager's scheme choice does.</summary>
+    public void UseArrows(bool arrows)
+    {
+        SteerWheelObject.SetActive(!arrows);
+        LeftArrow.SetActive(arrows);
+        RightArrow.SetActive(arrows);
+    }
+
+    private void BuildWheel(SceneObject controller)
+    {
+        var o = controller.AddChild("SteerWheel");
+        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(50, 40), new Vector2(270, 270));
+        o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = ControlArt.SteeringWheel();
+            i.Shape = ImageShape.Circle;
+        });
+        Wheel = o.AddComponent<SteerWheel>();
+        SteerWheelObject = o;
+    }
+
+    private void BuildArrows(SceneObject controller, car[] cars)
+    {
+        var holder = controller.AddChild("ArrowSteering");
+        holder.AddComponent<UiRect>().Stretch();
+        Arrows = holder.AddComponent<arrowInput>(a => a.carhandle = cars);
+        // The left-hand button lowers the steering input (a left turn); the right-hand one raises it.
+        LeftArrow = ArrowButton(holder, "LeftArrow", true, new Vector2(50, 50), Arrows.rightArrrow);
+        RightArrow = ArrowButton(holder, "RightArrow", false, new Vector2(240, 50), Arrows.leftArrow);
+        LeftArrow.SetActive(false);
+        RightArrow.SetActive(false);
+    }
+
+    private static SceneObject ArrowButton(SceneObject parent, string name, bool pointsLeft, Vector2 at, Action<bool> handler)
+    {
+        var o = parent.AddChild(name);
+        var rect = o.AddComponent<UiRect>().Place(Vector2.Zero, at, new Vector2(170, 170));
+        var image = o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = ControlArt.Arrow(pointsLeft);
+            i.Shape = ImageShape.Circle;
+        });
+        var button = o.AddComponent<HoldButton>().OnHeld(handler);
+        o.AddComponent<PressedLook>(p =>
+        {
+            p.Image = image;
+            p.Rect = rect;
+            p.IsPressed = () => button.IsHeld;
+        });
+        return o;
+    }
+
+    private void BuildGear(SceneObject controller)
+    {
+        var o = controller.AddChild("GearShift");
+        o.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-400, 40), new Vector2(100, 200));
+        o.AddComponent<UiImage>(i => i.Sprite = ControlArt.GearGate());
+        Label(o, "D", new Vector2(0, 78));
+        Label(o, "R", new Vector2(0, -78));
+
+        var sliderObject = o.AddChild("Gear");
+        sliderObject.AddComponent<UiRect>().Stretch();
+        GearSlider = sliderObject.AddComponent<UiSlider>(s =>
+        {
+            s.MinValue = 0;
+            s.MaxValue = 1;
+            s.WholeNumbers = true;
+            s.Direction = SliderDirection.BottomToTop;
+        });
+
+        var knob = o.AddChild("Knob");
+        var knobRect = knob.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 52), new Vector2(62, 62));
+        knob.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = ControlArt.Knob();
+            i.Shape = ImageShape.Circle;
+            i.RaycastTarget = false;
+        });
+
+        Gear = o.AddComponent<GearShift>(g =>
+        {
+            g.Gear = GearSlider;
+            g.gearShiftSound = GearShiftSound;
+            g.carBackSound = CarBackSound;
+        });
+        var lever = o.AddComponent<GearLever>(l =>
+        {
+            l.Gear = GearSlider;
+            l.Knob = knobRect;
+        });
+        var gear = Gear;
+        GearSlider.ValueChanged += _ => gear.OnClickGear();
+        o.AddComponent<UiButton>().OnClick(lever.Toggle);
+    }
+
+    private static void Label(SceneObject parent, string text, Vector2 at)
+    {
+        var o = parent.AddChild("Label" + text);
+        o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), at, new Vector2(60, 36), new Vector2(0.5f, 0.5f));
+        o.AddComponent<UiText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = 30;
+            t.Color = Rgba.FromHex(0xF2F2F2);
+            t.Shadow = true;
+        });
+    }
+
+    private void BuildPedals(SceneObject controller, car[] cars)
+    {
+        var brake = controller.AddChild("BreakButton");
+        var brakeRect = brake.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-230, 40), new Vector2(160, 170));
+        var brakeImage = brake.AddComponent<UiImage>(i => i.Sprite = ControlArt.Pedal("brake pedal", 160, 170, Rgba.FromHex(0xC0392B)));
+        Brake = brake.AddComponent<BreakButton>(b => b.Carcontroller = cars);
+        var brakeComponent = Brake;
+        brake.AddComponent<PressedLook>(p =>
+        {
+            p.Image = brakeImage;
+            p.Rect = brakeRect;
+            p.IsPressed = () => brakeComponent.IsHeld;
+        });
+
+        var race = controller.AddChild("RaceButton");
+        var raceRect = race.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-50, 40), new Vector2(120, 240));
+        var raceImage = race.AddComponent<UiImage>(i => i.Sprite = ControlArt.Pedal("accelerator pedal", 120, 240, Rgba.FromHex(0x27AE60)));
+        Race = race.AddComponent<RaceButton>(r =>
+        {
+            r.Carcontroller = cars;
+            r.Gearbtn = Gear;
+        });
+        var raceComponent = Race;
+        race.AddComponent<PressedLook>(p =>
+        {
+            p.Image = raceImage;
+            p.Rect = raceRect;
+            p.IsPressed = () => raceComponent.IsHeld;
+        });
+    }
+}
