@@ -15,6 +15,9 @@ public static class RickshawGame
         Ads.AdsLayer.Configure(runtime, options);
         Diagnostics.FPSOverlay.Create(runtime);
 
+        // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
+        Menu.Liveries.LiveryCatalog.Of(runtime);
+
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
