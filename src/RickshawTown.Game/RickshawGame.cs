@@ -14,6 +14,10 @@ public static class RickshawGame
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
         Ads.AdsLayer.Configure(runtime, options);
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Diagnostics.FPSOverlay.Create(runtime);
+
+        // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
+        Menu.Liveries.LiveryCatalog.Of(runtime);
 
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());

@@ -6,6 +6,7 @@ using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu.Liveries;
+using RickshawTown.Game.Vehicle.Models;
 
 namespace RickshawTown.Game.Menu.Garage;
 
@@ -20,9 +21,8 @@ public static class GarageSetBuilder
 {
     public const int RakshawCount = 8;
 
-    /// <summary>Names shown on the rickshaw panels.</summary>
-    public static readonly string[] RakshawNames =
-        ["Chhota Tuk", "City Runner", "Bazaar Bolt", "Monsoon", "Highway Tiger", "Royal Rani", "Thunder Tempo", "Maharaja"];
+    /// <summary>Name shown on rickshaw <paramref name="index"/>'s panel: its design's.</summary>
+    public static string RakshawName(int index) => RickshawCatalog.Designs[index].Name.ToUpperInvariant();
 
     private static readonly int[] SpeedStars = [2, 2, 3, 3, 4, 4, 5, 5];
     private static readonly int[] GripStars = [2, 3, 2, 3, 3, 4, 4, 5];
@@ -115,7 +115,7 @@ public static class GarageSetBuilder
     {
         var list = new BuyCar[RakshawCount];
         for (var i = 0; i < RakshawCount; i++)
-            list[i] = new BuyCar { name = RakshawNames[i], index = i, price = MenueManager.RakshawPrices[i], isUnLocked = i == 0 };
+            list[i] = new BuyCar { name = RakshawName(i), index = i, price = MenueManager.RakshawPrices[i], isUnLocked = i == 0 };
         return list;
     }
 
@@ -168,7 +168,7 @@ public static class GarageSetBuilder
         var box = GarageUi.Rect(panel, "RakshawInfo", new Vector2(0, 1), new Vector2(30, -96), new Vector2(360, 170), new Vector2(0, 1));
         GarageUi.Image(box, GarageUi.Panel, catchesPointer: false);
         var name = GarageUi.Rect(box, "RakshawName", new Vector2(0, 1), new Vector2(20, -12), new Vector2(320, 48), new Vector2(0, 1));
-        GarageUi.Text(name, "Text", RakshawNames[i], 34f, GarageUi.Gold, TextAnchor.MiddleLeft);
+        GarageUi.Text(name, "Text", RakshawName(i), 34f, GarageUi.Gold, TextAnchor.MiddleLeft);
         var speed = GarageUi.Rect(box, "Speed", new Vector2(0, 1), new Vector2(20, -68), new Vector2(320, 40), new Vector2(0, 1));
         GarageUi.Text(speed, "Text", "Speed     " + Stars(SpeedStars[i]), 24f, Rgba.White, TextAnchor.MiddleLeft);
         var grip = GarageUi.Rect(box, "Handling", new Vector2(0, 1), new Vector2(20, -110), new Vector2(320, 40), new Vector2(0, 1));

@@ -1,14 +1,15 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Rendering;
+using RickshawTown.Game.Vehicle.Models;
 
 namespace RickshawTown.Game.Menu.Liveries;
 
 /// <summary>
-/// The paint of the eight rickshaws for the whole run. The garage paints a rickshaw by changing the main
-/// texture of its body material; the level scenes dress their rickshaws with the same material objects
-/// (<see cref="DressBody"/>), so the livery on show when a level loads is the one driven, preview included.
-/// One instance per runtime, made on first use; materials and flag textures are never rebuilt, so a
-/// scene reload keeps the paint until the run ends (a new run starts with livery 0, as the garage does).
+/// The paint of the eight rickshaws for the whole run. The body materials are the drivable templates' own
+/// (<see cref="RickshawTemplates.BodyMaterial"/>), which every scene shares: the garage paints a rickshaw by
+/// changing the main texture of its body material, so the livery on show when a level loads is the one driven,
+/// preview included. One instance per run, made when the game is configured: it puts livery 0 on every body
+/// (a new run starts with the free livery) and then only the garage changes the paint.
 /// </summary>
 public sealed class LiveryCatalog
 {
@@ -23,7 +24,11 @@ public sealed class LiveryCatalog
         for (var k = 0; k < FlagLiveries.Count; k++) _flags[k] = FlagLiveries.Draw(k);
         for (var n = 0; n < RickshawCount; n++)
         {
-            _bodies[n] = new Material($"Rickshaw {n + 1} body", Rgba.White) { MainTexture = _flags[0] };
+            var body = RickshawTemplates.BodyMaterial(n);
+            // The flag carries the colour; an untinted body shows it true.
+            body.Color = Rgba.White;
+            body.MainTexture = _flags[0];
+            _bodies[n] = body;
             var set = new Material[FlagLiveries.Count];
             for (var k = 0; k < FlagLiveries.Count; k++)
                 set[k] = new Material($"Rickshaw {n + 1} livery {FlagLiveries.Names[k]}", Rgba.White) { MainTexture = _flags[k] };
@@ -51,25 +56,4 @@ public sealed class LiveryCatalog
 
     /// <summary>Livery index whose texture rickshaw <paramref name="index"/> wears now, or -1.</summary>
     public int WornBy(int index) => Array.IndexOf(_flags, _bodies[index].MainTexture);
-
-    /// <summary>
-    /// Gives every renderer under <paramref name="model"/> whose main material is <paramref name="templateBody"/>
-    /// the shared body material of rickshaw <paramref name="index"/>, keeping the template's tint. Returns how many
-    /// renderers were dressed.
-    /// </summary>
-    public int DressBody(SceneObject model, int index, Material templateBody)
-    {
-        var renderers = new List<MeshRenderer>();
-        model.GetComponentsInChildren(renderers, includeInactive: true);
-        var shared = _bodies[index];
-        var dressed = 0;
-        foreach (var r in renderers)
-        {
-            if (r.Materials.Length == 0 || r.Materials[0] != templateBody) continue;
-            shared.Color = templateBody.Color;
-            r.Materials[0] = shared;
-            dressed++;
-        }
-        return dressed;
-    }
 }
