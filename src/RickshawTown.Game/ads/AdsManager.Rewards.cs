@@ -66,9 +66,14 @@ public sealed partial class AdsManager
         return menu;
     }
 
-    /// <summary>The manager if it belongs to a scene that is still running (a manager of an ended scene stays recorded).</summary>
-    private static T? Running<T>(T? manager) where T : Component =>
-        manager is { IsDestroyed: false } && manager.SceneObject is { IsDestroyed: false, Scene.HasEnded: false } ? manager : null;
+    /// <summary>
+    /// The manager if it belongs to a running scene of this run (the reference of a manager whose scene has
+    /// ended stays recorded).
+    /// </summary>
+    private T? Running<T>(T? manager) where T : Component =>
+        manager is { IsDestroyed: false } && manager.SceneObject is { IsDestroyed: false, Scene.HasEnded: false } o && o.Runtime == Runtime
+            ? manager
+            : null;
 
     private void Missing(int type, string manager) =>
         Log.Error("Reward type " + type + " was earned but no " + manager + " is running; its scene part was not paid.");

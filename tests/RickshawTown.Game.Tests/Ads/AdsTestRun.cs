@@ -23,6 +23,10 @@ internal static class AdsTestRun
     public static TestGame Start(AdSimulationSettings? settings = null, Action<Scene>? more = null, string dataDir = "",
         Action<GameRuntime>? beforeStart = null, bool bootstrap = true)
     {
+        // What the game's own configuration does for a new run: no scene manager of an earlier run is published.
+        Game.Menu.MenueManager.Instance = null;
+        Game.Parking.Gamemanager.Instance = null;
+        Game.Challenge.GamemanagerTwo.Instance = null;
         var g = TestGame.WithScene(scene =>
         {
             // The same builder runs again when a test reloads the scene; the run is configured once.

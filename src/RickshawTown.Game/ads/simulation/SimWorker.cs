@@ -5,7 +5,7 @@ namespace RickshawTown.Game.Ads.Simulation;
 /// <summary>
 /// The simulated networks' own threads: work runs on the thread pool after a wall-clock delay, as a real SDK
 /// answers from its network threads. While <see cref="Hold"/> is set, new work waits (a stalled network)
-/// and starts when the hold is lifted.
+/// and starts when the hold is lifted; notifications (<see cref="Raise"/>) are never held.
 /// </summary>
 public sealed class SimWorker(ILog log)
 {
@@ -59,6 +59,9 @@ public sealed class SimWorker(ILog log)
         }
         Start(seconds, work);
     }
+
+    /// <summary>Runs <paramref name="work"/> on a pool thread now, hold or not (notifications, not loads).</summary>
+    public void Raise(Action work) => Start(0, work);
 
     private void Start(double seconds, Action work)
     {

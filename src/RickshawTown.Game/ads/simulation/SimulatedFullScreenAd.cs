@@ -43,5 +43,5 @@ internal abstract class SimulatedFullScreenAd(SimulatedPrimeAds network, string 
         Raise(() => OnAdFullScreenContentOpened?.Invoke());
     }
 
-    private void Raise(Action a) => Network.Worker.After(0, a);
+    private void Raise(Action a) => Network.Worker.Raise(a);
 }

@@ -88,14 +88,14 @@ public sealed class SimulatedOrvelAds : IOrvelAdsSdk
     {
         if (!_initialized)
         {
-            _worker.After(0, () => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.NotInitialized, "The ad service is not started."));
+            _worker.Raise(() => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.NotInitialized, "The ad service is not started."));
             return;
         }
         bool ready;
         lock (_loaded) ready = _loaded.Remove(placementId);
         if (!ready)
         {
-            _worker.After(0, () => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.NotReady, "Placement " + placementId + " is not ready."));
+            _worker.Raise(() => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.NotReady, "Placement " + placementId + " is not ready."));
             return;
         }
         var rewarded = placementId == RewardedPlacement;
@@ -112,17 +112,17 @@ public sealed class SimulatedOrvelAds : IOrvelAdsSdk
                     FullScreenAdEnd.Skipped => OrvelAdsShowCompletionState.Skipped,
                     _ => OrvelAdsShowCompletionState.Unknown,
                 };
-                _worker.After(0, () => listener.OnOrvelAdsShowComplete(placementId, state));
+                _worker.Raise(() => listener.OnOrvelAdsShowComplete(placementId, state));
             });
         if (player is null)
         {
             lock (_loaded) _loaded.Add(placementId); // not spent: it never reached the screen
-            _worker.After(0, () => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.AlreadyShowing, "Another ad is showing."));
+            _worker.Raise(() => listener.OnOrvelAdsShowFailure(placementId, OrvelAdsShowError.AlreadyShowing, "Another ad is showing."));
             return;
         }
         ShowCount++;
         _playing = player;
-        _worker.After(0, () => listener.OnOrvelAdsShowStart(placementId));
+        _worker.Raise(() => listener.OnOrvelAdsShowStart(placementId));
     }
 
     private bool Filled()

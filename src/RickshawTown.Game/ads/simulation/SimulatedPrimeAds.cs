@@ -131,6 +131,6 @@ public sealed class SimulatedPrimeAds : IPrimeAdsSdk
     private void OnFocusChanged(bool focused)
     {
         var state = focused ? AppState.Foreground : AppState.Background;
-        Worker.After(0, () => AppStateChanged?.Invoke(state));
+        Worker.Raise(() => AppStateChanged?.Invoke(state));
     }
 }

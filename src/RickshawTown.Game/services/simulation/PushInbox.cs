@@ -10,8 +10,8 @@ namespace RickshawTown.Game.Services.Simulation;
 /// the inbox folder; each "*.json" file there is one message, delivered on the timer's thread and removed:
 /// <code>{ "notification": { "title": "...", "body": "...", "android": { "channel_id": "news" } },
 ///   "data": { "link": "https://...", "other": "..." } }</code>
-/// A file that is not such a message is moved to "inbox/rejected" and logged with its path. A token is
-/// issued to the first listener for tokens.
+/// A file that is not such a message is moved to "inbox/rejected" and logged with its path. Every listener for tokens
+/// is told the install's token.
 /// </summary>
 public sealed class PushInbox : IAppServicesMessaging
 {
@@ -26,6 +26,9 @@ public sealed class PushInbox : IAppServicesMessaging
     private EventHandler<TokenReceivedEventArgs>? _token;
     private Timer? _timer;
     private int _polling;
+
+    // One registration token per install, as a real service issues it.
+    private readonly string _tokenValue = "sim-token-" + Guid.NewGuid().ToString("N");
 
     public PushInbox(string? folder, AdSimulationSettings settings, ILog log)
     {
@@ -48,7 +51,7 @@ public sealed class PushInbox : IAppServicesMessaging
         {
             lock (_gate) _token += value;
             if (value is null) return;
-            var token = "sim-" + Guid.NewGuid().ToString("N");
+            var token = _tokenValue;
             ThreadPool.QueueUserWorkItem(_ => value(this, new TokenReceivedEventArgs(token)));
         }
         remove
