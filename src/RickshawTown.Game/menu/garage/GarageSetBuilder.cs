@@ -169,13 +169,23 @@ public static class GarageSetBuilder
         GarageUi.Image(box, GarageUi.Panel, catchesPointer: false);
         var name = GarageUi.Rect(box, "RakshawName", new Vector2(0, 1), new Vector2(20, -12), new Vector2(320, 48), new Vector2(0, 1));
         GarageUi.Text(name, "Text", RakshawName(i), 34f, GarageUi.Gold, TextAnchor.MiddleLeft);
-        var speed = GarageUi.Rect(box, "Speed", new Vector2(0, 1), new Vector2(20, -68), new Vector2(320, 40), new Vector2(0, 1));
-        GarageUi.Text(speed, "Text", "Speed     " + Stars(SpeedStars[i]), 24f, Rgba.White, TextAnchor.MiddleLeft);
-        var grip = GarageUi.Rect(box, "Handling", new Vector2(0, 1), new Vector2(20, -110), new Vector2(320, 40), new Vector2(0, 1));
-        GarageUi.Text(grip, "Text", "Handling  " + Stars(GripStars[i]), 24f, Rgba.White, TextAnchor.MiddleLeft);
+        Rating(box, "Speed", "Speed", -68, SpeedStars[i]);
+        Rating(box, "Handling", "Handling", -110, GripStars[i]);
     }
 
-    private static string Stars(int n) => new string('*', n) + new string('-', 5 - n);
+    /// <summary>A label and five pips, <paramref name="filled"/> of them lit.</summary>
+    private static void Rating(SceneObject box, string name, string label, float y, int filled)
+    {
+        var row = GarageUi.Rect(box, name, new Vector2(0, 1), new Vector2(20, y), new Vector2(320, 40), new Vector2(0, 1));
+        var text = GarageUi.Rect(row, "Label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(130, 40), new Vector2(0, 0.5f));
+        GarageUi.Text(text, "Text", label, 24f, Rgba.White, TextAnchor.MiddleLeft);
+        for (var p = 0; p < 5; p++)
+        {
+            var pip = GarageUi.Rect(row, "Pip", new Vector2(0, 0.5f), new Vector2(140 + p * 34, 0), new Vector2(28, 14), new Vector2(0, 0.5f));
+            var img = GarageUi.Image(pip, p < filled ? GarageUi.Gold : new Rgba(255, 255, 255, 60), catchesPointer: false);
+            img.CornerRadius = 5f;
+        }
+    }
 
     private static void BuildBuyRow(MenueManager m, SceneObject panel, int i, Sprite padlock, Sprite coin)
     {
