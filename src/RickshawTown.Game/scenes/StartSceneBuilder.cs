@@ -19,7 +19,7 @@ public sealed class StartSceneBuilder(LinkSettings links) : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        // AD BOOTSTRAP: the ads work's scene-0 builder (InitializeAdsManager and the services components) is called here.
+        Ads.AdBootstrapBuilder.AddTo(scene, Ads.AdSettings.Default);
 
         TownBackdrop.Build(scene);
         var art = MenuArt.Shared;
