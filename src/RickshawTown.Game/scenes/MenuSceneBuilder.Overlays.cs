@@ -54,20 +54,20 @@ public sealed partial class MenuSceneBuilder
 
     private static void BuildSettings(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, Sound sound)
     {
-        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 480), art.Gear, "Settings");
+        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 420), art.Gear, "Settings");
         CloseButton(ui, card, "SettingBack", m.SettingBack, art);
 
-        var music = SliderRow(card, "Music", art.Music, 96f, MusicStart, "MusicSlider");
+        var music = SliderRow(card, "Music", art.Music, 70f, MusicStart, "MusicSlider");
         music.ValueChanged += _ => sound.UpdateMusic();
-        var effects = SliderRow(card, "Sound", art.Speaker, 10f, SoundStart, "SoundSlider");
+        var effects = SliderRow(card, "Sound", art.Speaker, -16f, SoundStart, "SoundSlider");
         effects.ValueChanged += _ => sound.UpdateSound();
         sound.MusicSlider = music;
         sound.SoundSlider = effects;
 
-        MenuUi.Text(card, "SteeringCaption", "Steering", 28f, MenuUi.Center, new Vector2(-250, -86), new Vector2(180, 44),
+        MenuUi.Text(card, "SteeringCaption", "Steering", 28f, MenuUi.Center, new Vector2(-250, -112), new Vector2(180, 44),
             TextAnchor.MiddleLeft);
-        var (wheelSel, wheelUnsel) = SchemeToggle(ui, card, "HandelClick", "Handel", "Wheel", art.Wheel, new Vector2(10, -86), m.HandelClick, art);
-        var (arrowSel, arrowUnsel) = SchemeToggle(ui, card, "ArowClick", "Arrow", "Arrows", art.Arrows, new Vector2(230, -86), m.ArowClick, art);
+        var (wheelSel, wheelUnsel) = SchemeToggle(ui, card, "HandelClick", "Handel", "Wheel", art.Wheel, new Vector2(10, -112), m.HandelClick, art);
+        var (arrowSel, arrowUnsel) = SchemeToggle(ui, card, "ArowClick", "Arrow", "Arrows", art.Arrows, new Vector2(230, -112), m.ArowClick, art);
         m.HandelSelectedImg = wheelSel;
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;

@@ -105,8 +105,8 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             MenuTheme.Header, 32f).SceneObject;
         pill.GetComponent<UiImage>()!.RaycastTarget = false;
         MenuUi.Icon(pill, "Coin", art.Coin, new Vector2(0, 0.5f), new Vector2(10, 0), 48f);
-        return MenuUi.Text(pill, labelName, "0", 32f, new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(150, 56),
-            TextAnchor.MiddleRight, MenuTheme.Coin);
+        return MenuUi.Text(pill, labelName, "0", 32f, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(146, 56),
+            TextAnchor.MiddleLeft, MenuTheme.Coin);
     }
 
     /// <summary>A big screen title centred at the top.</summary>

@@ -3,6 +3,7 @@ using RickshawTown.Engine;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Ads;
 using RickshawTown.Game.Loading;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
@@ -13,23 +14,18 @@ namespace RickshawTown.Game.Scenes;
 /// Scene 0: the town street behind a privacy notice; once it is accepted, the first loading bar,
 /// then the menu. Also carries the ad bootstrap, which must run before anything uses the ads.
 /// </summary>
-public sealed class StartSceneBuilder(LinkSettings links) : ISceneBuilder
+public sealed class StartSceneBuilder(LinkSettings links, AdSettings ads) : ISceneBuilder
 {
-    public StartSceneBuilder() : this(LinkSettings.Default) { }
+    public StartSceneBuilder() : this(LinkSettings.Default, AdSettings.Default) { }
 
     public void Build(Scene scene)
     {
-        Ads.AdBootstrapBuilder.AddTo(scene, Ads.AdSettings.Default);
+        // First, so the ads are configured before anything else asks for them.
+        AdBootstrapBuilder.AddTo(scene, ads);
 
         TownBackdrop.Build(scene);
         var art = MenuArt.Shared;
         var canvas = MenuUi.Canvas(scene, "StartCanvas", 0);
-
-        var title = MenuUi.Group(canvas, "loadingScreen");
-        MenuUi.Text(title, "Title", "RICKSHAW TOWN", 84f, MenuUi.Top, new Vector2(0, -70), new Vector2(1000, 110),
-            color: MenuTheme.Accent, shadow: true);
-        MenuUi.Text(title, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.Top, new Vector2(0, -140), new Vector2(900, 44),
-            shadow: true);
 
         var component = scene.Create("loading").AddComponent<loading>(l => l.Links = links);
         var ui = new MenuUi();
@@ -54,6 +50,14 @@ public sealed class StartSceneBuilder(LinkSettings links) : ISceneBuilder
         MenuUi.Text(loadingPanel, "Caption", "Warming up the engine...", 28f, MenuUi.Bottom, new Vector2(0, 160), new Vector2(720, 44),
             shadow: true);
         loadingPanel.SetActive(false);
+
+        // Over both the notice's shade and the bar.
+        var title = MenuUi.Group(canvas, "loadingScreen");
+        MenuUi.Text(title, "Title", "RICKSHAW TOWN", 84f, MenuUi.Top, new Vector2(0, -70), new Vector2(1000, 110),
+            color: MenuTheme.Accent, shadow: true);
+        MenuUi.Text(title, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.Top, new Vector2(0, -140), new Vector2(900, 44),
+            shadow: true);
+
 
         component.Loading = loadingPanel;
         component.Privacypanel = privacy;

@@ -11,7 +11,7 @@ namespace RickshawTown.Raylib.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    private readonly List<Sound> _clips = new();
+    private readonly List<AudioClip> _clips = new();
     private readonly List<Voice> _voices = new();
     private bool _disposed;
 
@@ -113,7 +113,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
         Raylib_cs.Raylib.UnloadWave(wave);
         clip.BackendHandle = sound;
-        _clips.Add(sound);
+        _clips.Add(clip);
         return sound;
     }
 
@@ -129,7 +129,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (v.Owner is not null) v.Owner.BackendHandle = null;
         }
         _voices.Clear();
-        foreach (var s in _clips) Raylib_cs.Raylib.UnloadSound(s);
+        foreach (var clip in _clips)
+        {
+            if (clip.BackendHandle is Sound s) Raylib_cs.Raylib.UnloadSound(s);
+            clip.BackendHandle = null;
+        }
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
     }

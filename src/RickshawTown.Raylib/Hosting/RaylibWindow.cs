@@ -66,6 +66,12 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    internal bool Culling
+    {
+        get => _scene.Culling;
+        set => _scene.Culling = value;
+    }
+
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
 
     /// <summary>Draws the runtime's scenes and UI as they are now, and saves any queued captures of this frame.</summary>

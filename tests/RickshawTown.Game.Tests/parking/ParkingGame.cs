@@ -18,7 +18,7 @@ public static class ParkingGame
         setup?.Invoke(prefs);
         var g = TestGame.Game(SceneIndex.Start, prefs);
         if (kit is not null)
-            g.Runtime.Scenes.Register(SceneIndex.Parking, "parking", new ParkingSceneBuilder(ContentPaths.Find(), kit, MenuMusic.LiveryTracks));
+            g.Runtime.Scenes.Register(SceneIndex.Parking, "parking", new ParkingSceneBuilder(ContentPaths.Find(), kit, () => MenuMusic.LiveryTracks));
         g.Runtime.Scenes.LoadNow(SceneIndex.Parking);
         g.Frames(2);
         return g;

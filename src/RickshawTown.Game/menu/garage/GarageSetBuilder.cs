@@ -6,6 +6,7 @@ using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu.Liveries;
+using RickshawTown.Game.Vehicle.Models;
 
 namespace RickshawTown.Game.Menu.Garage;
 
@@ -20,9 +21,8 @@ public static class GarageSetBuilder
 {
     public const int RakshawCount = 8;
 
-    /// <summary>Names shown on the rickshaw panels.</summary>
-    public static readonly string[] RakshawNames =
-        ["Chhota Tuk", "City Runner", "Bazaar Bolt", "Monsoon", "Highway Tiger", "Royal Rani", "Thunder Tempo", "Maharaja"];
+    /// <summary>Name shown on rickshaw <paramref name="index"/>'s panel: its design's.</summary>
+    public static string RakshawName(int index) => RickshawCatalog.Designs[index].Name.ToUpperInvariant();
 
     private static readonly int[] SpeedStars = [2, 2, 3, 3, 4, 4, 5, 5];
     private static readonly int[] GripStars = [2, 3, 2, 3, 3, 4, 4, 5];
@@ -115,7 +115,7 @@ public static class GarageSetBuilder
     {
         var list = new BuyCar[RakshawCount];
         for (var i = 0; i < RakshawCount; i++)
-            list[i] = new BuyCar { name = RakshawNames[i], index = i, price = MenueManager.RakshawPrices[i], isUnLocked = i == 0 };
+            list[i] = new BuyCar { name = RakshawName(i), index = i, price = MenueManager.RakshawPrices[i], isUnLocked = i == 0 };
         return list;
     }
 
@@ -168,14 +168,24 @@ public static class GarageSetBuilder
         var box = GarageUi.Rect(panel, "RakshawInfo", new Vector2(0, 1), new Vector2(30, -96), new Vector2(360, 170), new Vector2(0, 1));
         GarageUi.Image(box, GarageUi.Panel, catchesPointer: false);
         var name = GarageUi.Rect(box, "RakshawName", new Vector2(0, 1), new Vector2(20, -12), new Vector2(320, 48), new Vector2(0, 1));
-        GarageUi.Text(name, "Text", RakshawNames[i], 34f, GarageUi.Gold, TextAnchor.MiddleLeft);
-        var speed = GarageUi.Rect(box, "Speed", new Vector2(0, 1), new Vector2(20, -68), new Vector2(320, 40), new Vector2(0, 1));
-        GarageUi.Text(speed, "Text", "Speed     " + Stars(SpeedStars[i]), 24f, Rgba.White, TextAnchor.MiddleLeft);
-        var grip = GarageUi.Rect(box, "Handling", new Vector2(0, 1), new Vector2(20, -110), new Vector2(320, 40), new Vector2(0, 1));
-        GarageUi.Text(grip, "Text", "Handling  " + Stars(GripStars[i]), 24f, Rgba.White, TextAnchor.MiddleLeft);
+        GarageUi.Text(name, "Text", RakshawName(i), 34f, GarageUi.Gold, TextAnchor.MiddleLeft);
+        Rating(box, "Speed", "Speed", -68, SpeedStars[i]);
+        Rating(box, "Handling", "Handling", -110, GripStars[i]);
     }
 
-    private static string Stars(int n) => new string('*', n) + new string('-', 5 - n);
+    /// <summary>A label and five pips, <paramref name="filled"/> of them lit.</summary>
+    private static void Rating(SceneObject box, string name, string label, float y, int filled)
+    {
+        var row = GarageUi.Rect(box, name, new Vector2(0, 1), new Vector2(20, y), new Vector2(320, 40), new Vector2(0, 1));
+        var text = GarageUi.Rect(row, "Label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(130, 40), new Vector2(0, 0.5f));
+        GarageUi.Text(text, "Text", label, 24f, Rgba.White, TextAnchor.MiddleLeft);
+        for (var p = 0; p < 5; p++)
+        {
+            var pip = GarageUi.Rect(row, "Pip", new Vector2(0, 0.5f), new Vector2(140 + p * 34, 0), new Vector2(28, 14), new Vector2(0, 0.5f));
+            var img = GarageUi.Image(pip, p < filled ? GarageUi.Gold : new Rgba(255, 255, 255, 60), catchesPointer: false);
+            img.CornerRadius = 5f;
+        }
+    }
 
     private static void BuildBuyRow(MenueManager m, SceneObject panel, int i, Sprite padlock, Sprite coin)
     {

@@ -28,6 +28,10 @@ internal sealed class IconPainter
     public void Ring(float cx, float cy, float r, float width, Rgba c) =>
         Paint(c, p => MathF.Abs(Vector2.Distance(p, new(cx, cy)) - r) - width * 0.5f);
 
+    /// <summary>An arc of a ring from angle <paramref name="from"/> to <paramref name="to"/> (radians, y down, so -pi/2 is up).</summary>
+    public void Arc(float cx, float cy, float r, float width, float from, float to, Rgba c) =>
+        Paint(c, p => ArcDistance(p, new Vector2(cx, cy), r, from, to) - width * 0.5f);
+
     public void RoundRect(float x0, float y0, float x1, float y1, float r, Rgba c) => Paint(c, p => RoundRectDistance(p, x0, y0, x1, y1, r));
 
     public void Line(float ax, float ay, float bx, float by, float width, Rgba c) =>
@@ -112,6 +116,17 @@ internal sealed class IconPainter
         var half = new Vector2((x1 - x0) * 0.5f - r, (y1 - y0) * 0.5f - r);
         var q = Vector2.Abs(p - center) - half;
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+    }
+
+    private static float ArcDistance(Vector2 p, Vector2 c, float r, float from, float to)
+    {
+        var d = p - c;
+        var a = MathF.Atan2(d.Y, d.X);
+        while (a < from) a += MathF.Tau;
+        if (a <= to) return MathF.Abs(d.Length() - r);
+        var p0 = c + r * new Vector2(MathF.Cos(from), MathF.Sin(from));
+        var p1 = c + r * new Vector2(MathF.Cos(to), MathF.Sin(to));
+        return MathF.Min(Vector2.Distance(p, p0), Vector2.Distance(p, p1));
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -73,8 +73,7 @@ internal sealed class MenuArt
 
     private static void DrawLock(IconPainter p)
     {
-        p.Ring(0.5f, 0.38f, 0.19f, 0.09f, W);
-        p.EraseRect(0f, 0.40f, 1f, 1f);
+        p.Arc(0.5f, 0.38f, 0.19f, 0.09f, MathF.PI, MathF.Tau, W);
         p.Line(0.31f, 0.38f, 0.31f, 0.5f, 0.09f, W);
         p.Line(0.69f, 0.38f, 0.69f, 0.5f, 0.09f, W);
         p.RoundRect(0.18f, 0.46f, 0.82f, 0.92f, 0.08f, W);
@@ -247,12 +246,12 @@ internal sealed class MenuArt
         {
             p.GradientRoundRect(0.02f, 0.02f, 0.98f, h - 0.02f, 0.12f, Rgba.FromHex(0x4A5B78), Rgba.FromHex(0x2B3850));
             // Padlock in the lower part, under the level number.
-            var c = new Rgba(255, 255, 255, 150);
-            p.Ring(0.5f, 0.52f, 0.075f, 0.035f, c);
-            p.EraseRect(0.3f, 0.53f, 0.7f, 0.6f);
-            p.Line(0.425f, 0.52f, 0.425f, 0.58f, 0.035f, c);
-            p.Line(0.575f, 0.52f, 0.575f, 0.58f, 0.035f, c);
-            p.RoundRect(0.39f, 0.56f, 0.61f, 0.74f, 0.03f, c);
+            var c = new Rgba(236, 241, 250, 215);
+            p.Arc(0.5f, 0.52f, 0.07f, 0.032f, MathF.PI, MathF.Tau, c);
+            p.Line(0.43f, 0.52f, 0.43f, 0.58f, 0.032f, c);
+            p.Line(0.57f, 0.52f, 0.57f, 0.58f, 0.032f, c);
+            p.RoundRect(0.385f, 0.565f, 0.615f, 0.76f, 0.03f, c);
+            p.Circle(0.5f, 0.645f, 0.022f, Rgba.FromHex(0x2B3850));
         }
         tex.MarkChanged();
         return new Sprite(name, tex);

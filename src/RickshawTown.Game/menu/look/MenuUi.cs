@@ -112,16 +112,16 @@ internal sealed class MenuUi(Action? onAnyClick = null)
             i.OutlineWidth = 2f;
         });
         var ink = textColor ?? (fill == MenuTheme.Accent ? MenuTheme.TextOnAccent : MenuTheme.Text);
-        var textLeft = 0f;
+        var iconSize = icon is null ? 0f : Math.Min(size.Y * 0.56f, 44f);
+        // Icon and label are centred together; the label's width is estimated from the font size.
+        var gap = icon is not null && label.Length > 0 ? fontSize * 0.4f : 0f;
+        var textWidth = Math.Min(label.Length * fontSize * 0.55f, size.X - 24f - iconSize - gap);
+        var groupLeft = -(iconSize + gap + textWidth) * 0.5f;
         if (icon is not null)
-        {
-            var iconSize = Math.Min(size.Y * 0.56f, 44f);
-            var iconX = label.Length == 0 ? 0f : size.Y * 0.5f - size.X * 0.5f + iconSize * 0.5f;
-            Icon(o, "Icon", icon, Center, new Vector2(iconX, 0), iconSize, ink);
-            textLeft = label.Length == 0 ? 0f : iconSize * 0.6f;
-        }
+            Icon(o, "Icon", icon, Center, new Vector2(groupLeft + iconSize * 0.5f, 0), iconSize, ink);
         if (label.Length > 0)
-            Text(o, "Label", label, fontSize, Center, new Vector2(textLeft, 0), new Vector2(size.X - 24f - textLeft * 2f, size.Y), color: ink);
+            Text(o, "Label", label, fontSize, Center, new Vector2(groupLeft + iconSize + gap + textWidth * 0.5f, 0),
+                new Vector2(textWidth + 8f, size.Y), color: ink);
         return Bind(o.AddComponent<UiButton>(), handler);
     }
 

@@ -44,7 +44,7 @@ internal static class TownBackdrop
 
         var rickshaw = root.AddChild("ParkedRickshaw");
         rickshaw.Transform.LocalPosition = new Vector3(1.7f, 0f, 6.5f);
-        rickshaw.Transform.LocalEulerAngles = new Vector3(0f, -28f, 0f);
+        rickshaw.Transform.LocalEulerAngles = new Vector3(0f, 212f, 0f); // nose toward the camera, turned to the kerb
         rickshaw.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = BuildRickshaw();

@@ -18,10 +18,10 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
 {
     private readonly string _contentDir;
     private readonly IParkingVehicleKit _vehicles;
-    private readonly IReadOnlyList<AudioClip> _music;
+    private readonly Func<IReadOnlyList<AudioClip>> _music;
     private ParkingContent? _content;
 
-    public ParkingSceneBuilder(string contentDir, IParkingVehicleKit vehicles, IReadOnlyList<AudioClip> liveryMusic)
+    public ParkingSceneBuilder(string contentDir, IParkingVehicleKit vehicles, Func<IReadOnlyList<AudioClip>> liveryMusic)
     {
         _contentDir = contentDir;
         _vehicles = vehicles;
@@ -91,7 +91,7 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
         m.bgtrack = music;
         m.musicAudio = music;
-        m.CountryAudio = [.. _music];
+        m.CountryAudio = [.. _music()];
         m.AudioSourceHit = audio.AddChild("AudioSourceHit").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Hit);
         var click = audio.AddChild("BtnClick").AddComponent<AudioSource>(a => a.Clip = Menu.MenuMusic.Click);
         audio.AddChild("WinChime").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Chime);

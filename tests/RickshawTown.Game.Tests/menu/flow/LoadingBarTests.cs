@@ -18,6 +18,10 @@ public sealed class LoadingBarTests
         return values;
     }
 
+    /// <summary>Every interstitial request logs whether an advert was ready.</summary>
+    private static int InterstitialRequests(TestGame g) =>
+        g.Log.Count("Showing interstitial ad.") + g.Log.Count("Interstitial ad is not ready yet.");
+
     [Fact]
     public void Fill_and_finish_fills_in_about_100_frames_then_closes_and_starts_the_garage_music()
     {
@@ -49,8 +53,10 @@ public sealed class LoadingBarTests
         g.Frames(2);
         Assert.True(g.Active("ModeSelectionPanel"));
         Assert.True(g.Active("LoadinPanel"));
+        var requestsBefore = InterstitialRequests(g);
 
         var values = RecordBar(g);
+        Assert.Equal(requestsBefore + 1, InterstitialRequests(g));
         Assert.Equal(0f, values[^1]);
         // The frame that reaches 0.9 also resets the bar, so the last value seen is one step short.
         Assert.InRange(values.Max(), 0.885f, 0.9f);
@@ -89,6 +95,7 @@ public sealed class LoadingBarTests
         g.ShowOnly("LevelPanel");
         g.Frame();
         g.Ui.Tap("OnClickLevel(0)");
+        var requestsBefore = InterstitialRequests(g);
         var frames = 0;
         while (g.Runtime.Scenes.ActiveBuildIndex == SceneIndex.Menu && frames < 300)
         {
@@ -98,6 +105,7 @@ public sealed class LoadingBarTests
         Assert.Equal(SceneIndex.Parking, g.Runtime.Scenes.ActiveBuildIndex);
         // 50 frames to the half, one still frame, 40 more to 0.9, plus the tap's own frames.
         Assert.InRange(frames, 88, 96);
+        Assert.Equal(requestsBefore + 1, InterstitialRequests(g));
         Assert.Equal(0, prefs.GetInt(RickshawTown.Game.Progress.PrefKeys.LevelPlay));
     }
 }

@@ -25,7 +25,7 @@ public sealed class GarageLiveryTests
         g.Tap("R2Flags(4)");
 
         Assert.Equal(4, Catalog(g).WornBy(1));
-        Assert.Same(Catalog(g).Flag(4), g.Menu.R2Material[0].MainTexture);
+        Assert.Same(Catalog(g).Paint(4), g.Menu.R2Material[0].MainTexture);
         Assert.Equal(0, Catalog(g).WornBy(0));
         Assert.Same(g.Music[4], g.Menu.bgtrack!.Clip);
         Assert.True(g.Menu.bgtrack.IsPlaying);

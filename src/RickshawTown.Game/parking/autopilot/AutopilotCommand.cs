@@ -1,0 +1,27 @@
+using RickshawTown.Engine;
+using RickshawTown.Engine.Automation;
+using RickshawTown.Game.Parking.Scene;
+
+namespace RickshawTown.Game.Parking.Autopilot;
+
+/// <summary>The script verb "autopilot": drive the parking level that is running along its reference route.</summary>
+public static class AutopilotCommand
+{
+    public const string Verb = "autopilot";
+
+    public static void Register(ScriptCommands commands, GameRuntime runtime) =>
+        commands.Register(Verb, _ => Start(runtime));
+
+    /// <summary>Starts (or restarts) the autopilot on the running level; returns a problem text or null.</summary>
+    public static string? Start(GameRuntime runtime)
+    {
+        var manager = runtime.FindObjectOfType<Gamemanager>();
+        if (manager is null) return "autopilot: no parking level is running";
+        if (manager.level < 0 || manager.level >= manager.Levels.Length) return "autopilot: the level has not started yet";
+        var data = manager.Levels[manager.level].GetComponent<ParkingLevel>()?.Data;
+        if (data is null) return $"autopilot: level {manager.level} has no course data";
+        var pilot = manager.SceneObject.GetComponent<ParkingAutopilot>() ?? manager.SceneObject.AddComponent<ParkingAutopilot>();
+        pilot.Begin(manager, data);
+        return null;
+    }
+}

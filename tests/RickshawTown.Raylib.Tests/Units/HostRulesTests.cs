@@ -1,0 +1,81 @@
+using System.Numerics;
+using RickshawTown.Engine.Input;
+using RickshawTown.Raylib.Hosting;
+using RickshawTown.Raylib.Input;
+
+namespace RickshawTown.Raylib.Tests.Units;
+
+public sealed class HostRulesTests
+{
+    [Fact]
+    public void A_held_mouse_button_is_one_finger_through_its_phases()
+    {
+        var p = new PointerTracker(0);
+        Assert.Null(p.Update(false, new Vector2(5, 5)));
+        Assert.Equal(PointerPhase.Began, p.Update(true, new Vector2(10, 10))!.Value.Phase);
+        Assert.Equal(PointerPhase.Stationary, p.Update(true, new Vector2(10, 10))!.Value.Phase);
+        var moved = p.Update(true, new Vector2(14, 7))!.Value;
+        Assert.Equal(PointerPhase.Moved, moved.Phase);
+        Assert.Equal(new Vector2(4, -3), moved.Delta);
+        var ended = p.Update(false, new Vector2(99, 99))!.Value;
+        Assert.Equal(PointerPhase.Ended, ended.Phase);
+        Assert.Equal(new Vector2(14, 7), ended.Position);   // released where it last was
+        Assert.Null(p.Update(false, new Vector2(99, 99)));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void Triggers_rest_at_zero_and_press_to_one(float raw, float expected) =>
+        Assert.Equal(expected, RaylibInputSource.Trigger(raw));
+
+    [Fact]
+    public void Stick_noise_near_the_centre_is_ignored()
+    {
+        Assert.Equal(Vector2.Zero, RaylibInputSource.DeadZone(new Vector2(0.05f, -0.05f)));
+        Assert.Equal(new Vector2(0.5f, 0f), RaylibInputSource.DeadZone(new Vector2(0.5f, 0f)));
+    }
+
+    [Theory]
+    [InlineData("/data/shots", "/data/shots")]
+    [InlineData("", "/home/u/Pictures")]
+    [InlineData("relative/dir", "/home/u/Pictures")]   // only an absolute setting is trusted
+    [InlineData(null, "/home/u/Pictures")]
+    public void Screenshots_go_to_the_pictures_folder(string? xdg, string expected) =>
+        Assert.Equal(expected, ScreenshotFolder.Directory(_ => xdg, "/home/u"));
+
+    [Fact]
+    public void Screenshot_names_count_up_past_existing_files()
+    {
+        var dir = Directory.CreateTempSubdirectory("shots").FullName;
+        try
+        {
+            Assert.EndsWith("rickshaw-town-001.png", ScreenshotFolder.NextFile(dir));
+            File.WriteAllText(Path.Combine(dir, "rickshaw-town-001.png"), "");
+            File.WriteAllText(Path.Combine(dir, "rickshaw-town-002.png"), "");
+            Assert.EndsWith("rickshaw-town-003.png", ScreenshotFolder.NextFile(dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_capture_into_a_folder_that_cannot_exist_reports_the_problem()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var capture = new RaylibScreenCapture();
+            var problem = capture.Capture(Path.Combine(file, "shot.png"));  // a file where a folder would be
+            Assert.NotNull(problem);
+            Assert.False(capture.HasPending);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
