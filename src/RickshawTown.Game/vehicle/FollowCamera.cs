@@ -12,8 +12,8 @@ namespace RickshawTown.Game.Vehicle;
 public sealed class FollowCamera : Component, ILateUpdate
 {
     public Transform? Target;
-    public float Distance = 6.5f;
-    public float Height = 2.8f;
+    public float Distance = 7f;
+    public float Height = 3.6f;
     public float LookHeight = 1.2f;
     public float TopDownHeight = 16f;
     public float Smoothing = 5f;

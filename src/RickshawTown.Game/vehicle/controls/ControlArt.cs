@@ -97,7 +97,7 @@ public static class ControlArt
     }
 
     /// <summary>The gate the gear lever moves in: a dark plate with a slot.</summary>
-    public static Sprite GearGate(int width = 120, int height = 240)
+    public static Sprite GearGate(int width = 120, int height = 210)
     {
         var t = new Texture("gear gate", width, height);
         var aspect = width / (float)height;
@@ -107,7 +107,7 @@ public static class ControlArt
             var plate = RoundBox(p, new Vector2(aspect - 0.03f, 0.97f), 0.2f);
             if (plate <= 0f) return Rgba.Transparent;
             var c = Rgba.FromHex(0x2A2E33).WithAlpha(225);
-            var slot = RoundBox(p, new Vector2(0.07f, 0.62f), 0.07f);
+            var slot = RoundBox(p - new Vector2(-0.095f, 0f), new Vector2(0.06f, 0.55f), 0.06f);
             if (slot > 0f) c = Over(c, Rgba.FromHex(0x0D0E10), slot);
             return c.WithAlpha((byte)(c.A * plate));
         });

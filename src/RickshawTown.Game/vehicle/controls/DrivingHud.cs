@@ -83,7 +83,8 @@ public sealed class DrivingHud
     private void BuildWheel(SceneObject controller)
     {
         var o = controller.AddChild("SteerWheel");
-        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(50, 40), new Vector2(270, 270));
+        // Pivot in the middle: the wheel turns about its centre.
+        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(185, 175), new Vector2(270, 270), new Vector2(0.5f, 0.5f));
         o.AddComponent<UiImage>(i =>
         {
             i.Sprite = ControlArt.SteeringWheel();
@@ -127,10 +128,10 @@ public sealed class DrivingHud
     private void BuildGear(SceneObject controller)
     {
         var o = controller.AddChild("GearShift");
-        o.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-400, 40), new Vector2(100, 200));
+        o.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-400, 40), new Vector2(120, 210));
         o.AddComponent<UiImage>(i => i.Sprite = ControlArt.GearGate());
-        Label(o, "D", new Vector2(0, 78));
-        Label(o, "R", new Vector2(0, -78));
+        Label(o, "D", new Vector2(38, 52));
+        Label(o, "R", new Vector2(38, -52));
 
         var sliderObject = o.AddChild("Gear");
         sliderObject.AddComponent<UiRect>().Stretch();
@@ -143,7 +144,7 @@ public sealed class DrivingHud
         });
 
         var knob = o.AddChild("Knob");
-        var knobRect = knob.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 52), new Vector2(62, 62));
+        var knobRect = knob.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(-10, 52), new Vector2(58, 58));
         knob.AddComponent<UiImage>(i =>
         {
             i.Sprite = ControlArt.Knob();

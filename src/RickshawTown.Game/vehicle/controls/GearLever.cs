@@ -30,6 +30,6 @@ public sealed class GearLever : Component, IAwake
     private void Show()
     {
         if (Knob is null || Gear is null) return;
-        Knob.AnchoredPosition = new Vector2(0f, Gear.Value == 1f ? -Travel : Travel);
+        Knob.AnchoredPosition = new Vector2(Knob.AnchoredPosition.X, Gear.Value == 1f ? -Travel : Travel);
     }
 }

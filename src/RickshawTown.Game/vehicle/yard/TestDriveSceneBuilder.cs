@@ -10,7 +10,7 @@ namespace RickshawTown.Game.Vehicle.Yard;
 /// <summary>
 /// The test yard (--scene testdrive --vehicle N): a 500 m strip of flat asphalt inside walls (the straight
 /// ahead of the start is kept clear for speed runs), a row of 10 cm kerbs, a ramp, cones
-/// to knock over, a parking bay tagged "Finish_Point", a barrier that lets the rickshaw through once touched,
+/// to knock over, a parking bay tagged "Finish_Point", the other seven rickshaws parked in a row, a barrier that lets the rickshaw through once touched,
 /// the chosen rickshaw, a follow camera and the driving controls.
 /// </summary>
 public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
@@ -100,6 +100,8 @@ public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
         var cars = new car[RickshawTemplates.Count];
         Array.Fill(cars, controller);
 
+        ParkedRow(scene, index);
+
         var cam = scene.Create("Main Camera");
         cam.Transform.Position = Start + new Vector3(0, 3, -7);
         cam.AddComponent<Camera>(c => c.FieldOfView = 60f);
@@ -108,6 +110,24 @@ public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
         var hud = DrivingHud.Build(scene, cars);
         if (scene.Runtime.Prefs.GetInt("Arrow") == 1) hud.UseArrows(true);
         physics.IgnoreLayerCollision(9, 10, true);
+    }
+
+    /// <summary>The other rickshaws parked nose-out along the left of the start: obstacles to park between.</summary>
+    private static void ParkedRow(Scene scene, int driven)
+    {
+        var slot = 0;
+        for (var i = 0; i < RickshawTemplates.Count; i++)
+        {
+            if (i == driven) continue;
+            var parked = RickshawTemplates.Build(scene, i);
+            parked.Name = "Parked" + (i + 1);
+            parked.Tag = "Untagged";
+            parked.GetComponent<car>()!.Enabled = false;
+            parked.GetComponent<RigidBody>()!.IsKinematic = true;
+            parked.Transform.Position = new Vector3(-7f, 0f, 4f + slot * 4f);
+            parked.Transform.Rotation = EulerMath.FromEuler(0, 90, 0);
+            slot++;
+        }
     }
 
     private static void Solid(Scene scene, MeshBuilder look, string name, Vector3 at, Vector3 size, Rgba color) =>
