@@ -28,6 +28,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
     {
         _log = log;
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"cannot open a window: {problem}");
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
