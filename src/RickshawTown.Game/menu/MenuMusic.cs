@@ -14,6 +14,18 @@ public static class MenuMusic
 
     public static AudioClip MenuTrack => Menu.Value;
 
+    /// <summary>
+    /// Starts making every clip on a worker thread, so they are ready by the time the menu loads. The clips
+    /// are plain arrays that nothing changes afterwards; whoever asks first simply waits for them.
+    /// </summary>
+    public static void Prewarm() => Task.Run(static () =>
+    {
+        _ = Menu.Value;
+        _ = Click;
+        _ = Liveries.Value;
+        _ = Garage.Value;
+    });
+
     /// <summary>One tune per flag livery, 0 to 9: the street tune moved to other keys, tempos and swings.</summary>
     public static IReadOnlyList<AudioClip> LiveryTracks => Liveries.Value;
     public static AudioClip GarageTrack => Garage.Value;
@@ -109,7 +121,8 @@ public static class MenuMusic
         int[] keys = [62, 60, 57, 64, 55, 65, 59, 63, 58, 61];
         float[] tempos = [112f, 100f, 92f, 120f, 104f, 126f, 98f, 116f, 88f, 108f];
         var clips = new AudioClip[keys.Length];
-        for (var k = 0; k < clips.Length; k++)
+        // Ten independent pieces of pure arithmetic: made side by side, they are ready about ten times sooner.
+        Parallel.For(0, clips.Length, k =>
         {
             var source = k % 2 == 0 ? StreetTune : GarageTune;
             // Rotating the melody by a bar per livery keeps each tune recognisably its own.
@@ -117,7 +130,7 @@ public static class MenuMusic
             for (var i = 0; i < melody.Length; i++) melody[i] = source.Melody[(i + k * 8) % melody.Length];
             var tune = source with { Bpm = tempos[k], Key = keys[k], Melody = melody, Swing = 0.04f + 0.015f * k };
             clips[k] = Compose("livery-tune-" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), tune);
-        }
+        });
         return clips;
     }
 

@@ -22,6 +22,8 @@ public sealed class StartSceneBuilder(LinkSettings links, AdSettings ads) : ISce
     {
         // First, so the ads are configured before anything else asks for them.
         AdBootstrapBuilder.AddTo(scene, ads);
+        // The menu's music takes a moment to make; it is made while the player reads the notice.
+        MenuMusic.Prewarm();
 
         TownBackdrop.Build(scene);
         var art = MenuArt.Shared;

@@ -64,6 +64,30 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     }
 
     [WindowFact]
+    public void A_resized_window_draws_at_its_new_size_with_the_ui_scaled_and_anchored()
+    {
+        using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+        Raylib_cs.Raylib.SetWindowSize(960, 540);
+        try
+        {
+            for (var i = 0; i < 30 && Window.Width != 960; i++) Run(game, 1);
+            Assert.Equal(new System.Numerics.Vector2(960, 540), Window.Size);
+            Run(game, 2);
+            var png = PngPixels.Load(CaptureFrame(game, "resized.png"));
+            Assert.Equal(960, png.Width);
+            Assert.Equal(540, png.Height);
+            // Canvas scale 0.75: the panel spans x 30..345 and y 30..180 from the bottom left.
+            Assert.True(PngPixels.Near(png[45, 540 - 75], TestScenes.PanelColor), $"panel colour missing, found {png[45, 540 - 75]}");
+            Assert.False(PngPixels.Near(png[360, 540 - 75], TestScenes.PanelColor), "panel not scaled down");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+            for (var i = 0; i < 30 && Window.Width != RaylibWindow.DefaultWidth; i++) Run(game, 1);
+        }
+    }
+
+    [WindowFact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
         using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);

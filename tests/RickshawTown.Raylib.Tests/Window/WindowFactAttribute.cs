@@ -12,6 +12,20 @@ public sealed class WindowFactAttribute : FactAttribute
         Skip = "No X display (DISPLAY is not set): run under xvfb-run -a -s \"-screen 0 1280x720x24\" to include window tests.";
     }
 
+    /// <summary>The test drives the real mouse with xdotool; skipped (outside CI) where it is not installed.</summary>
+    public bool NeedsXdotool
+    {
+        get => _needsXdotool;
+        set
+        {
+            _needsXdotool = value;
+            if (value && Skip is null && !InCi && Xdotool.Path is null)
+                Skip = "xdotool is not installed (apt-get install xdotool) to move the real mouse.";
+        }
+    }
+
+    private bool _needsXdotool;
+
     public static bool DisplayAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

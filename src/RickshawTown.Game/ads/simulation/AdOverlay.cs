@@ -94,7 +94,8 @@ public sealed class AdOverlay
 
         if (kind != FullScreenAdKind.AppOpen)
         {
-            var count = HouseAdArt.Child(screen, "AdCountdown").Place(new Vector2(1, 1), new Vector2(-110, -14), new Vector2(260, 40), new Vector2(1, 1));
+            // Left of the skip or close button, which sit in the top right corner.
+            var count = HouseAdArt.Child(screen, "AdCountdown").Place(new Vector2(1, 1), new Vector2(-180, -22), new Vector2(260, 40), new Vector2(1, 1));
             player.Countdown = HouseAdArt.Text(count.SceneObject, "", 22, Rgba.White, TextAnchor.MiddleRight);
         }
         if (kind == FullScreenAdKind.Rewarded)

@@ -4,12 +4,17 @@ using RickshawTown.Engine.Platform;
 
 namespace RickshawTown.Game.Ads.Simulation;
 
-/// <summary>Script verbs for the simulated networks: "ads fill none|all|RATE" and "net offline|online".</summary>
+/// <summary>
+/// Script verbs for the simulated networks: "ads fill none|all|RATE", "ads delay SECONDS", "ads settle" and
+/// "net offline|online". The networks answer on their own threads in wall-clock time while a headless
+/// script runs far faster than that, so "ads settle" holds the script until every request made so far has
+/// been answered (the answers reach the game in the next frame).
+/// </summary>
 public static class AdScriptCommands
 {
     public static void Register(ScriptCommands commands, AdSimulation simulation, IPlatform platform)
     {
-        commands.Register("ads", args => Ads(args, simulation.Settings));
+        commands.Register("ads", args => args.Count == 1 && args[0] == "settle" ? Settle(simulation.Worker) : Ads(args, simulation.Settings));
         commands.Register("net", args => Net(args, platform));
     }
 
@@ -28,8 +33,21 @@ public static class AdScriptCommands
             settings.LoadDelaySeconds = seconds;
             return null;
         }
-        return "usage: ads fill none|all|RATE, or ads delay SECONDS";
+        return "usage: ads fill none|all|RATE, ads delay SECONDS, or ads settle";
     }
+
+    private static string? Settle(SimWorker worker)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (worker.InFlight > 0)
+        {
+            if (waited.Elapsed > SettleLimit) return $"ads settle: the simulated networks still had {worker.InFlight} requests open after {SettleLimit.TotalSeconds:0} s";
+            Thread.Sleep(1);
+        }
+        return null;
+    }
+
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(20);
 
     private static string? Net(IReadOnlyList<string> args, IPlatform platform)
     {

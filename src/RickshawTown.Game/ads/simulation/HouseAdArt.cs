@@ -32,7 +32,7 @@ internal static class HouseAdArt
         line.Pivot = new Vector2(0, 0.5f);
         line.AnchoredPosition = new Vector2(70, 0);
         line.SizeDelta = new Vector2(-110, 0);
-        Text(line.SceneObject, c.Line, 14, Rgba.FromHex(0xDDDDDD), TextAnchor.MiddleLeft);
+        Text(line.SceneObject, c.Short, 15, Rgba.FromHex(0xDDDDDD), TextAnchor.MiddleLeft);
         Badge(banner);
     }
 
@@ -80,17 +80,21 @@ internal static class HouseAdArt
         Badge(card);
     }
 
-    /// <summary>A three-wheeler seen from the side: canopy, body in the livery colour, two visible wheels.</summary>
+    /// <summary>An auto-rickshaw seen from the side: black hood, open cabin, livery body with a short nose, two visible wheels.</summary>
     public static void Rickshaw(SceneObject art, Rgba body)
     {
-        Shape(art, "Canopy", new Vector2(0.45f, 0.78f), new Vector2(0.62f, 0.3f), Ink, ImageShape.RoundedRectangle);
-        Shape(art, "Body", new Vector2(0.5f, 0.45f), new Vector2(0.9f, 0.42f), body, ImageShape.RoundedRectangle);
-        Shape(art, "Window", new Vector2(0.78f, 0.62f), new Vector2(0.18f, 0.22f), Rgba.FromHex(0x9AD1F5), ImageShape.Rectangle);
-        Shape(art, "Stripe", new Vector2(0.5f, 0.4f), new Vector2(0.9f, 0.06f), Rgba.White, ImageShape.Rectangle);
-        Shape(art, "WheelRear", new Vector2(0.22f, 0.16f), new Vector2(0.26f, 0.3f), Ink, ImageShape.Circle);
-        Shape(art, "WheelFront", new Vector2(0.8f, 0.16f), new Vector2(0.26f, 0.3f), Ink, ImageShape.Circle);
-        Shape(art, "HubRear", new Vector2(0.22f, 0.16f), new Vector2(0.1f, 0.12f), Rgba.FromHex(0xBBBBBB), ImageShape.Circle);
-        Shape(art, "HubFront", new Vector2(0.8f, 0.16f), new Vector2(0.1f, 0.12f), Rgba.FromHex(0xBBBBBB), ImageShape.Circle);
+        Shape(art, "Hood", new Vector2(0.42f, 0.8f), new Vector2(0.7f, 0.26f), Ink, ImageShape.RoundedRectangle, 28);
+        Shape(art, "PillarRear", new Vector2(0.1f, 0.6f), new Vector2(0.04f, 0.3f), Ink, ImageShape.Rectangle);
+        Shape(art, "Windscreen", new Vector2(0.72f, 0.62f), new Vector2(0.06f, 0.32f), Rgba.FromHex(0x9AD1F5), ImageShape.Rectangle);
+        Shape(art, "Seat", new Vector2(0.3f, 0.52f), new Vector2(0.3f, 0.1f), Rgba.FromHex(0x6B3E26), ImageShape.RoundedRectangle);
+        Shape(art, "Body", new Vector2(0.44f, 0.34f), new Vector2(0.76f, 0.3f), body, ImageShape.RoundedRectangle, 18);
+        Shape(art, "Nose", new Vector2(0.86f, 0.36f), new Vector2(0.18f, 0.42f), body, ImageShape.RoundedRectangle, 22);
+        Shape(art, "Headlamp", new Vector2(0.93f, 0.45f), new Vector2(0.05f, 0.08f), Rgba.FromHex(0xFFF3B0), ImageShape.Circle);
+        Shape(art, "Trim", new Vector2(0.44f, 0.28f), new Vector2(0.76f, 0.04f), Rgba.White, ImageShape.Rectangle);
+        Shape(art, "WheelRear", new Vector2(0.22f, 0.14f), new Vector2(0.2f, 0.28f), Ink, ImageShape.Circle);
+        Shape(art, "WheelFront", new Vector2(0.84f, 0.14f), new Vector2(0.2f, 0.28f), Ink, ImageShape.Circle);
+        Shape(art, "HubRear", new Vector2(0.22f, 0.14f), new Vector2(0.08f, 0.11f), Rgba.FromHex(0xBBBBBB), ImageShape.Circle);
+        Shape(art, "HubFront", new Vector2(0.84f, 0.14f), new Vector2(0.08f, 0.11f), Rgba.FromHex(0xBBBBBB), ImageShape.Circle);
     }
 
     /// <summary>A parking bay with its white lines and a "P".</summary>
@@ -104,7 +108,7 @@ internal static class HouseAdArt
         Text(p.SceneObject, "P", 90, Yellow, TextAnchor.MiddleCenter);
     }
 
-    private static void Shape(SceneObject parent, string name, Vector2 center, Vector2 size, Rgba color, ImageShape shape)
+    private static void Shape(SceneObject parent, string name, Vector2 center, Vector2 size, Rgba color, ImageShape shape, float radius = 10)
     {
         var r = Child(parent, name);
         r.AnchorMin = center - size * 0.5f;
@@ -113,7 +117,7 @@ internal static class HouseAdArt
         var img = r.SceneObject.AddComponent<UiImage>();
         img.Color = color;
         img.Shape = shape;
-        img.CornerRadius = 10;
+        img.CornerRadius = radius;
         img.RaycastTarget = false;
     }
 

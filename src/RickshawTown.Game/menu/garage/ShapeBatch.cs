@@ -36,13 +36,8 @@ internal sealed class ShapeBatch
     }
 
     /// <summary>An upright cylinder standing on <paramref name="baseCenter"/>.</summary>
-    public void Cylinder(Vector3 baseCenter, float radius, float height, int segments, Rgba side, Rgba top) =>
-        Cylinder(baseCenter, radius, height, segments, side, top, Quaternion.Identity);
-
-    /// <summary>A cylinder whose axis is the rotated up axis, its base centred on <paramref name="baseCenter"/>.</summary>
-    public void Cylinder(Vector3 baseCenter, float radius, float height, int segments, Rgba side, Rgba top, Quaternion rotation)
+    public void Cylinder(Vector3 baseCenter, float radius, float height, int segments, Rgba side, Rgba top)
     {
-        var first = _v.Count;
         var b = _v.Count;
         for (var s = 0; s <= segments; s++)
         {
@@ -66,12 +61,6 @@ internal sealed class ShapeBatch
                 new Vector2(0.5f + dir.X * 0.5f, 0.5f - dir.Z * 0.5f), top);
         }
         for (var s = 0; s < segments; s++) _i.AddRange([centre, centre + 1 + s, centre + 2 + s]);
-        if (rotation == Quaternion.Identity) return;
-        for (var i = first; i < _v.Count; i++)
-        {
-            _v[i] = baseCenter + Vector3.Transform(_v[i] - baseCenter, rotation);
-            _n[i] = Vector3.Transform(_n[i], rotation);
-        }
     }
 
     public Mesh Build(string name) =>

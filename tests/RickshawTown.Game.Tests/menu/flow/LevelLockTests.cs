@@ -124,6 +124,24 @@ public sealed class LevelLockTests
     }
 
     [Fact]
+    public void The_loading_panel_is_up_again_3_s_after_a_level_button_while_the_level_is_still_loading()
+    {
+        using var g = MenuScene.Open();
+        var m = g.Manager();
+        OpenPanel(g, "LevelPanel");
+        g.Tap("OnClickLevel(0)");
+        // Hold the bar short of 0.9, so the parking scene waits, and close the panel as the bar's end would.
+        m.startfilling = false;
+        m.slider!.Value = 0.2f;
+        m.LoadinPanel!.SetActive(false);
+        g.Seconds(2.8);
+        Assert.False(g.Active("LoadinPanel"));
+        g.Seconds(0.3);
+        Assert.True(g.Active("LoadinPanel"));
+        Assert.Equal(SceneIndex.Menu, g.Runtime.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
     public void Challenge_level_button_stores_its_number_and_loads_the_challenge_scene()
     {
         using var g = MenuScene.Open();

@@ -73,6 +73,20 @@ public sealed class StartSceneTests
     }
 
     [Fact]
+    public void Below_10_frames_a_second_the_bar_is_short_at_the_first_test_and_the_menu_comes_20_s_after_acceptance()
+    {
+        using var g = TestGame.Game(SceneIndex.Start);
+        g.Frame();
+        g.Tap("acceptPrivacy");
+        var accepted = SceneTime(g);
+        // 8 frames a second (the clock's stall cap raised so slow frames count in full): 0.8 in the first 10 s.
+        g.Runtime.Time.MaximumDeltaTime = 0.2f;
+        while (g.Runtime.Scenes.ActiveBuildIndex != SceneIndex.Menu && SceneTime(g) < 40) g.Runtime.Loop.Tick(0.125);
+        Assert.Equal(SceneIndex.Menu, g.Runtime.Scenes.ActiveBuildIndex);
+        Assert.InRange(SceneTime(g) - accepted, 19.8, 20.2);
+    }
+
+    [Fact]
     public void Read_more_opens_the_privacy_page_and_keeps_the_notice()
     {
         using var g = TestGame.Game(SceneIndex.Start);

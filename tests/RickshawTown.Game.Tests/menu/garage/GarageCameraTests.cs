@@ -230,6 +230,22 @@ public sealed class GarageCameraTests
     }
 
     [Fact]
+    public void The_next_rickshaws_camera_takes_over_where_the_last_one_stopped()
+    {
+        using var g = GarageStage.Open();
+        Assert.Null(g.Game.Ui.Drag("UI_Drag", new Vector2(40, -10)));
+        g.Game.Seconds(2);
+        var cams = g.Object("UI_Drag").GetComponent<UI_Drag>()!.Cam;
+        Assert.True(cams[0].RotationYAxis > GarageSetBuilder.CameraStartEuler.Y);
+        g.Tap("RightClick");
+        // The first camera stopped when it was switched off and left its angles in the store.
+        var yaw = g.Prefs.GetFloat("rotationYAxis");
+        Assert.Equal(cams[0].RotationYAxis, yaw);
+        Assert.Equal(yaw, cams[1].RotationYAxis, 3);
+        Assert.Equal(cams[0].RotationXAxis, cams[1].RotationXAxis, 1);
+    }
+
+    [Fact]
     public void ClampAngle_wraps_once_from_either_side_then_clamps()
     {
         Assert.Equal(-20f, garageOrbit.ClampAngle(-400f, -20f, 80f));
