@@ -125,7 +125,7 @@ internal static class ParkingHudBuilder
     {
         var panel = MenuUi.Group(canvas, name);
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer);
-        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, 10), new Vector2(660, height)).SceneObject;
+        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, 10), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
         var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, 34), new Vector2(480, 78), titleColor, outline: true).SceneObject;
         MenuUi.Text(head, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(460, 70), color: titleColor == MenuTheme.Accent ? MenuTheme.TextOnAccent : MenuTheme.Text, shadow: titleColor != MenuTheme.Accent);
         panel.SetActive(false);
@@ -139,8 +139,8 @@ internal static class ParkingHudBuilder
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
         var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -42), new Vector2(260, 50));
-        MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0f, 0.5f), new Vector2(40, 0), 44f);
-        MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(160, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
+        MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
+        MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
         ui.Button(card, "clickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.clickNext, MenuTheme.Go, ParkingArt.Next, 32f);
@@ -163,7 +163,7 @@ internal static class ParkingHudBuilder
         var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 420f);
         ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
-        ui.Button(card, "OnclickHome", "Home", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
+        ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
         ui.Button(card, "readmorePrivacy", "Privacy policy", MenuUi.Bottom, new Vector2(0, 40), new Vector2(260, 50), m.readmorePrivacy, MenuTheme.Header, art.Shield, 22f, MenuTheme.TextDim);
         return panel;
     }

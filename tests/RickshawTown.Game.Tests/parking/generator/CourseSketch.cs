@@ -422,6 +422,8 @@ public sealed class CourseSketch
             minZ = MathF.Min(minZ, p.Y - m); maxZ = MathF.Max(maxZ, p.Y + m);
         }
         foreach (var p in _route) Grow(new Vector2(p.X, p.Z), 5f);
+        // Room behind the start for the chase camera, so it does not look through the fence.
+        Grow(new Vector2(_start.X, _start.Z) - Dir(_start.Yaw) * 9f, 1f);
         foreach (var o in obstacles) Grow(new Vector2(o.X, o.Z), 3f);
         Grow(new Vector2(_bay!.X, _bay.Z), 3f + _bay.Length * 0.5f);
         return new CourseData { MinX = MathF.Floor(minX), MaxX = MathF.Ceiling(maxX), MinZ = MathF.Floor(minZ), MaxZ = MathF.Ceiling(maxZ), Surface = surface, Backdrop = backdrop };
