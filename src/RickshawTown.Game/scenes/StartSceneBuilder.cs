@@ -55,9 +55,9 @@ public sealed class StartSceneBuilder(LinkSettings links, AdSettings ads) : ISce
 
         // Over both the notice's shade and the bar.
         var title = MenuUi.Group(canvas, "loadingScreen");
-        MenuUi.Text(title, "Title", "RICKSHAW TOWN", 84f, MenuUi.Top, new Vector2(0, -70), new Vector2(1000, 110),
+        MenuUi.Text(title, "Title", "RICKSHAW TOWN", 84f, MenuUi.Top, new Vector2(0, -36), new Vector2(1000, 110),
             color: MenuTheme.Accent, shadow: true);
-        MenuUi.Text(title, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.Top, new Vector2(0, -140), new Vector2(900, 44),
+        MenuUi.Text(title, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.Top, new Vector2(0, -150), new Vector2(900, 44),
             shadow: true);
 
 

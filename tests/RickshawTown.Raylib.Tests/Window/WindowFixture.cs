@@ -22,6 +22,13 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
+    /// <summary>Closes the shared window so a test can open its own (raylib has one window per process).</summary>
+    public void Close()
+    {
+        _window?.Dispose();
+        _window = null;
+    }
+
     public void Dispose()
     {
         _window?.Dispose();

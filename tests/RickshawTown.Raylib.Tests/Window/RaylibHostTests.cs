@@ -1,0 +1,55 @@
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Raylib.Hosting;
+using RickshawTown.Raylib.Input;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Raylib.Tests.Window;
+
+/// <summary>The host's own loop: its window, services, screen size and keys.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibHostTests(WindowFixture fixture)
+{
+    [WindowFact(NeedsXdotool = true)]
+    public void F12_saves_a_numbered_screenshot_into_the_pictures_folder_it_creates()
+    {
+        fixture.Close();
+        var root = Directory.CreateTempSubdirectory("rickshaw-pictures").FullName;
+        var pictures = Path.Combine(root, "Pictures", "new");
+        var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
+        try
+        {
+            using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+            var frames = 0;
+            var sawCapture = false;
+            var sawSize = false;
+            var sawDevice = false;
+            var code = new RaylibHost().Run(game.Runtime, () =>
+            {
+                frames++;
+                sawCapture |= game.Runtime.GetService<IScreenCapture>() is RaylibScreenCapture;
+                sawSize |= game.Runtime.ScreenSize == new System.Numerics.Vector2(1280, 720);
+                sawDevice |= game.Runtime.InputSources[0] is RaylibInputSource;
+                // Held over a few frames, as a finger would (a press and release inside one frame is one poll).
+                if (frames == 10) Xdotool.Run("mousemove", "640", "360");
+                if (frames == 12) Xdotool.Run("keydown", "F12");
+                if (frames == 16) Xdotool.Run("keyup", "F12");
+                return frames >= 40 ? 7 : null;
+            });
+
+            Assert.Equal(7, code);                       // the game's exit code comes back from the host
+            Assert.True(sawCapture && sawSize && sawDevice);
+            Assert.DoesNotContain(game.Runtime.InputSources, s => s is RaylibInputSource);
+            var shot = Path.Combine(pictures, "rickshaw-town-001.png");
+            Assert.True(File.Exists(shot), $"no screenshot in {pictures}: " + string.Join("; ", game.Log.Snapshot()));
+            var png = PngPixels.Load(shot);
+            Assert.Equal(1280, png.Width);
+            Assert.True(png.DistinctColours() > 30);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before);
+            Directory.Delete(root, true);
+        }
+    }
+}
