@@ -93,6 +93,28 @@ public class YardDriveTests
     }
 
     [Fact]
+    public void The_rickshaw_drives_up_the_ramp_over_the_platform_and_down_again()
+    {
+        using var y = new Yard();
+        var hits = new List<string>();
+        y.Body.CollisionEntered += c => hits.Add(c.SceneObject.Name);
+        var ramp = TestDriveSceneBuilder.RampCentre;
+        Place(y, new Vector3(ramp.X, 0, ramp.Z - 14));
+        y.Hold("RaceButton");
+        var highest = 0f;
+        y.Game.Until(() =>
+        {
+            highest = MathF.Max(highest, y.Position.Y);
+            return y.Position.Z > ramp.Z + 16;
+        }, 15, "the far side of the ramp");
+        y.Release("RaceButton");
+        Assert.True(highest > 0.9f, $"highest {highest}");
+        Assert.DoesNotContain("Ramp", hits);
+        Assert.DoesNotContain("Platform", hits);
+        Assert.True(Vector3.Dot(y.Root.Transform.Up, Vector3.UnitY) > 0.95f);
+    }
+
+    [Fact]
     public void Knocked_cones_report_their_hit_to_the_rickshaw()
     {
         using var y = new Yard();
