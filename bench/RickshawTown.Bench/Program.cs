@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Running;
 
 // Run one suite with: dotnet run -c Release --project bench/RickshawTown.Bench -- --filter '*Frame*'
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// The parking report plays every level with the autopilot: dotnet run -c Release --project bench/RickshawTown.Bench -- parking-report
+if (args is ["parking-report", ..]) RickshawTown.Bench.Parking.ParkingReport.Run(Console.Out);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

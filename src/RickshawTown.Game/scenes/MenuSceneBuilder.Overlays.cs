@@ -113,7 +113,7 @@ public sealed partial class MenuSceneBuilder
     {
         var o = MenuUi.Group(canvas, name);
         MenuUi.Shade(o, "Shade", MenuTheme.Dimmer);
-        var card = MenuUi.Card(o, "Card", MenuUi.Center, Vector2.Zero, size).SceneObject;
+        var card = MenuUi.Card(o, "Card", MenuUi.Center, OverlayCentre, size).SceneObject;
         var titleX = 0f;
         if (icon is not null)
         {
@@ -135,8 +135,9 @@ public sealed partial class MenuSceneBuilder
         MenuUi.Text(panel, "Title", "RICKSHAW TOWN", 76f, MenuUi.Center, new Vector2(0, 150), new Vector2(1000, 100),
             color: MenuTheme.Accent, shadow: true);
         var wheel = MenuUi.Icon(panel, "Wheel", art.Wheel, MenuUi.Center, new Vector2(0, 10), 120f, MenuTheme.Text).SceneObject;
-        var tip = MenuUi.Text(panel, "Tip", "", 26f, MenuUi.Bottom, new Vector2(0, 160), new Vector2(900, 44), color: MenuTheme.TextDim);
-        m.slider = MenuUi.Slider(panel, "slider", MenuUi.Bottom, new Vector2(0, 110), new Vector2(720, 30), 0f, interactive: false);
+        // Bar and tip clear of the rectangle banner in the bottom left corner.
+        var tip = MenuUi.Text(panel, "Tip", "", 24f, MenuUi.Bottom, new Vector2(170, 150), new Vector2(760, 60), color: MenuTheme.TextDim);
+        m.slider = MenuUi.Slider(panel, "slider", MenuUi.Bottom, new Vector2(170, 100), new Vector2(640, 30), 0f, interactive: false);
         panel.AddComponent<LoadingTips>(t =>
         {
             t.Tip = tip;

@@ -23,7 +23,7 @@ public sealed partial class MenuSceneBuilder
 
         MenuUi.Text(main, "Title", "RICKSHAW TOWN", 80f, MenuUi.TopLeft, new Vector2(104, -34), new Vector2(760, 100),
             TextAnchor.MiddleLeft, MenuTheme.Accent, shadow: true);
-        MenuUi.Text(main, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.TopLeft, new Vector2(110, -128),
+        MenuUi.Text(main, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.TopLeft, new Vector2(110, -138),
             new Vector2(700, 44), TextAnchor.MiddleLeft, shadow: true);
         m.TotalCoins = CoinPill(main, "TotalCoins", art);
 

@@ -109,7 +109,11 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             TextAnchor.MiddleLeft, MenuTheme.Coin);
     }
 
-    /// <summary>A big screen title centred at the top.</summary>
+    /// <summary>A screen title at the top left, beside the back button and clear of the top banner in the middle.</summary>
     private static void Heading(SceneObject panel, string text) =>
-        MenuUi.Text(panel, "Heading", text, 46f, MenuUi.Top, new Vector2(0, -30), new Vector2(700, 64), color: MenuTheme.Text, shadow: true);
+        MenuUi.Text(panel, "Heading", text, 40f, MenuUi.TopLeft, new Vector2(106, -24), new Vector2(330, 64), TextAnchor.MiddleLeft,
+            MenuTheme.Text, shadow: true);
+
+    /// <summary>Overlays sit right of centre: the rectangle banner they bring up takes the bottom left corner.</summary>
+    private static readonly Vector2 OverlayCentre = new(150f, 20f);
 }

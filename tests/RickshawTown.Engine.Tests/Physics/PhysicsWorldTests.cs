@@ -198,4 +198,33 @@ public class PhysicsWorldTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void A_mesh_collider_is_exact_for_scenery_and_a_hull_for_a_moving_prop()
+    {
+        static Rendering.Mesh Cube(float half)
+        {
+            var v = new Vector3[8];
+            for (var i = 0; i < 8; i++) v[i] = new Vector3((i & 1) == 0 ? -half : half, (i & 2) == 0 ? -half : half, (i & 4) == 0 ? -half : half);
+            int[] idx = [0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1, 2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3];
+            return new Rendering.Mesh("cube", v, new Vector3[8], new Vector2[8], new Rendering.Rgba[8], idx);
+        }
+        using var g = TestGame.WithScene(s =>
+        {
+            var step = s.Create("Step");
+            step.Transform.Position = new Vector3(0, 0.5f, 0);
+            step.AddComponent<MeshCollider>(m => m.Mesh = Cube(0.5f));
+            var prop = s.Create("Prop");
+            prop.Transform.Position = new Vector3(0.1f, 3f, 0);
+            prop.AddComponent<MeshCollider>(m => m.Mesh = Cube(0.25f));
+            prop.AddComponent<RigidBody>(r => r.Mass = 5);
+        });
+        g.Seconds(3);
+        // The prop rests on the step's top face (y = 1) with its own half height 0.25.
+        Assert.InRange(g.Object("Prop").Transform.Position.Y, 1.2f, 1.3f);
+        var w = (PhysicsWorld)g.Scene!.Physics!;
+        Assert.True(w.Raycast(new Vector3(0.4f, 5, 0.4f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(1f, hit.Point.Y, 2);
+    }
 }
+

@@ -59,25 +59,37 @@ public sealed class ServicesTests
         var s = AdsTestRun.Fast();
         s.DependencyOutcome = DependencyStatus.UnavailableUpdaterequired;
         using var g = AdsTestRun.Start(s);
-        g.Runtime.Time.TimeScale = 0; // paused
+        var sdk = (SimulatedAppServices)g.Runtime.RequireService<IAppServicesSdk>();
+        var time = g.Runtime.Time;
+        time.TimeScale = 0; // paused
         g.Frames(2);
         g.WaitFor(() => g.LinesStartingWith(CheckFailed) == 1, "the first failed check");
-        g.Seconds(9);
-        Assert.Equal(1, g.LinesStartingWith(CheckFailed));
-        g.Seconds(2);
-        g.WaitFor(() => g.LinesStartingWith(CheckFailed) == 2, "the second check");
-        g.Seconds(10);
-        g.WaitFor(() => g.LinesStartingWith(CheckFailed) == 3, "the third check");
-        Assert.Equal(3, g.Lines(CheckFailed + "UnavailableUpdaterequired"));
+
+        // The component woke at 0: the repeats are due after 10, 20 and 30 s of unscaled time.
+        for (var repeat = 1; repeat <= 3; repeat++)
+        {
+            RunUntil(g, 10 * repeat - 0.1);
+            Assert.Equal(repeat, sdk.CheckCount);
+            RunUntil(g, 10 * repeat + 0.1);
+            Assert.Equal(repeat + 1, sdk.CheckCount);
+            g.WaitFor(() => g.LinesStartingWith(CheckFailed) == repeat + 1, "the failed repeat");
+        }
+        Assert.Equal(4, g.Lines(CheckFailed + "UnavailableUpdaterequired"));
         Assert.False(Messaging(g).inited);
 
         s.DependencyOutcome = DependencyStatus.Available; // fixed: the next check succeeds and the repeats stop
-        g.Seconds(10.5);
+        RunUntil(g, 40.1);
         g.WaitFor(() => Messaging(g).inited, "messaging to start");
-        g.Seconds(30);
+        RunUntil(g, 75);
         g.Settle();
-        Assert.Equal(3, g.LinesStartingWith(CheckFailed));
-        Assert.Equal(4, ((SimulatedAppServices)g.Runtime.RequireService<IAppServicesSdk>()).CheckCount);
+        Assert.Equal(4, g.LinesStartingWith(CheckFailed));
+        Assert.Equal(5, sdk.CheckCount);
+    }
+
+    /// <summary>Runs frames until the unscaled clock has passed <paramref name="seconds"/> (no-op if it has).</summary>
+    private static void RunUntil(TestGame g, double seconds)
+    {
+        while (g.Runtime.Time.UnscaledTime < seconds) g.Frame();
     }
 
     [Theory]

@@ -215,4 +215,41 @@ public class DrivingControlsTests
         y.Game.Frames(2);
         Assert.False(left.IsHeld);
     }
+
+    [Fact]
+    public void A_gamepad_presses_the_pedals_and_the_gear_lever_and_its_stick_steers()
+    {
+        using var y = new Yard(arrows: true);
+        var input = y.Game.Runtime.Input;
+        input.GamepadConnected = true;
+        input.RightTrigger = 1f;
+        y.Game.Frames(2);
+        Assert.Equal(1f, y.Car.RaceInput);
+        input.RightTrigger = 0f;
+        input.LeftTrigger = 1f;
+        input.LeftStick = new Vector2(1f, 0f);
+        y.Game.Frames(30);
+        Assert.Equal(0f, y.Car.RaceInput);
+        Assert.True(y.Car.BreakInput);
+        Assert.Equal(260f, y.Car.SteerAngle);
+        input.LeftTrigger = 0f;
+        input.LeftStick = Vector2.Zero;
+        var pad = new PadButton();
+        y.Game.Runtime.InputSources.Add(pad);
+        pad.Down = true;
+        y.Game.Frame();
+        pad.Down = false;
+        y.Game.Frames(2);
+        Assert.False(y.Car.BreakInput);
+        Assert.Equal(1f, y.Game.Object("GearShift").GetComponent<GearShift>()!.Gear!.Value);
+    }
+
+    /// <summary>A gamepad button as a device reports it: polled at the start of each frame.</summary>
+    private sealed class PadButton : IInputSource
+    {
+        public bool Down;
+
+        public void Poll(InputState state) => state.SetButton(GamepadButton.A, Down);
+    }
 }
+

@@ -52,4 +52,27 @@ public class RickshawTemplateTests
         Assert.Contains("'Rickshaw1'", problem);
         Assert.Contains($"'{dropMain ?? expect}'", problem);
     }
+
+    [Fact]
+    public void The_showroom_models_are_the_templates_looks_painted_with_the_given_material()
+    {
+        var paint = new Material("test paint", Rgba.White);
+        using var g = TestGame.WithScene(s =>
+        {
+            var holder = s.Create("Showroom");
+            var models = new RickshawShowroomModels();
+            for (var i = 0; i < RickshawTemplates.Count; i++) models.Build(holder, i, paint);
+        });
+        var holder = g.Object("Showroom");
+        Assert.Equal(RickshawTemplates.Count, holder.Transform.ChildCount);
+        for (var i = 0; i < RickshawTemplates.Count; i++)
+        {
+            var model = holder.Transform.GetChild(i).SceneObject;
+            Assert.Same(paint, model.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Materials[0]);
+            var wheels = 0;
+            foreach (var c in model.Transform.Children) if (c.SceneObject.Name == "Wheel") wheels++;
+            Assert.Equal(RickshawCatalog.Designs[i].SixWheel ? 6 : 4, wheels);
+            Assert.Null(model.GetComponentInChildren<RigidBody>());
+        }
+    }
 }

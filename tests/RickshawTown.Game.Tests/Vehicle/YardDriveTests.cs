@@ -93,6 +93,28 @@ public class YardDriveTests
     }
 
     [Fact]
+    public void The_rickshaw_drives_up_the_ramp_over_the_platform_and_down_again()
+    {
+        using var y = new Yard();
+        var hits = new List<string>();
+        y.Body.CollisionEntered += c => hits.Add(c.SceneObject.Name);
+        var ramp = TestDriveSceneBuilder.RampCentre;
+        Place(y, new Vector3(ramp.X, 0, ramp.Z - 14));
+        y.Hold("RaceButton");
+        var highest = 0f;
+        y.Game.Until(() =>
+        {
+            highest = MathF.Max(highest, y.Position.Y);
+            return y.Position.Z > ramp.Z + 16;
+        }, 15, "the far side of the ramp");
+        y.Release("RaceButton");
+        Assert.True(highest > 0.9f, $"highest {highest}");
+        Assert.DoesNotContain("Ramp", hits);
+        Assert.DoesNotContain("Platform", hits);
+        Assert.True(Vector3.Dot(y.Root.Transform.Up, Vector3.UnitY) > 0.95f);
+    }
+
+    [Fact]
     public void Knocked_cones_report_their_hit_to_the_rickshaw()
     {
         using var y = new Yard();
@@ -121,6 +143,25 @@ public class YardDriveTests
             return (y.Position, y.Root.Transform.Rotation);
         }
         Assert.Equal(Drive(), Drive());
+    }
+
+    [Fact]
+    public void With_a_wall_behind_the_rickshaw_the_camera_stays_on_the_near_side()
+    {
+        using var y = new Yard();
+        Place(y, new Vector3(0, 0, -46f));
+        y.Game.Frames(60);
+        var cam = y.Game.Object("Main Camera").Transform.Position;
+        Assert.True(cam.Z > -49.5f, $"camera at {cam} is inside or behind the wall");
+        Assert.True(cam.Z < y.Position.Z);
+    }
+
+    [Fact]
+    public void An_unknown_rickshaw_number_is_logged_and_the_first_rickshaw_drives()
+    {
+        using var y = new Yard(vehicle: 12);
+        Assert.True(y.Game.Log.Contains("--vehicle 12 is not a rickshaw (0..7); driving rickshaw 0."));
+        Assert.Equal("Rickshaw1", y.Root.Name);
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class SimWorker(ILog log)
     private readonly List<(double Seconds, Action Work)> _held = new();
     private bool _hold;
     private int _inFlight;
+    private readonly Queue<Action> _notices = new();
+    private bool _delivering;
 
     /// <summary>Work started and not yet finished, held work included.</summary>
     public int InFlight
@@ -60,8 +62,50 @@ public sealed class SimWorker(ILog log)
         Start(seconds, work);
     }
 
-    /// <summary>Runs <paramref name="work"/> on a pool thread now, hold or not (notifications, not loads).</summary>
-    public void Raise(Action work) => Start(0, work);
+    /// <summary>
+    /// Runs <paramref name="work"/> on a pool thread now, hold or not (notifications, not loads). Notifications
+    /// are delivered one at a time in the order they were raised, as from a network's single callback thread.
+    /// </summary>
+    public void Raise(Action work)
+    {
+        lock (_gate)
+        {
+            _notices.Enqueue(work);
+            _inFlight++;
+            if (_delivering) return;
+            _delivering = true;
+        }
+        _ = Task.Run(DeliverNotices);
+    }
+
+    private void DeliverNotices()
+    {
+        while (true)
+        {
+            Action next;
+            lock (_gate)
+            {
+                if (_notices.Count == 0)
+                {
+                    _delivering = false;
+                    return;
+                }
+                next = _notices.Dequeue();
+            }
+            try
+            {
+                next();
+            }
+            catch (Exception e)
+            {
+                log.Error("Simulated network failed: " + e.GetType().Name + ": " + e.Message);
+            }
+            finally
+            {
+                lock (_gate) _inFlight--;
+            }
+        }
+    }
 
     private void Start(double seconds, Action work)
     {

@@ -36,6 +36,7 @@ internal abstract class SimulatedFullScreenAd(SimulatedPrimeAds network, string 
             _ => Raise(() => OnAdFullScreenContentClosed?.Invoke()));
         if (player is null)
         {
+            Volatile.Write(ref _used, 0); // it never reached the screen: still good for a later show
             Raise(() => OnAdFullScreenContentFailed?.Invoke(new AdError(AdError.AlreadyShowing, "Another full-screen ad is showing.")));
             return;
         }

@@ -13,6 +13,9 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// the gear lever, all through the pointer path. Steering follows the route by pure pursuit; speed follows
 /// the route's hints, slowing for the stops where the gear changes. It lets go of everything while the
 /// controls are hidden (pause, arrival, out of chances) and takes them up again when they come back.
+/// The wheel, the arrows and the gear lever are worked through the pointer path; the pedals, which a
+/// speed-holding driver pumps several times a second, through their own press and release handlers, so
+/// steady driving allocates nothing.
 /// </summary>
 public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
@@ -21,6 +24,10 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     private const float WheelRadius = 0.32f; // of the wheel image, where the finger holds it
 
     private readonly AutopilotInput _input = new();
+    private readonly PointerEventData _pedalEvent = new();
+    private RaceButton? _racePedal;
+    private BreakButton? _brakePedal;
+    private bool _raceHeld, _brakeHeld;
     private ParkingLevelData? _level;
     private Gamemanager? _manager;
     private RigidBody? _body;
@@ -67,7 +74,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     private void Detach()
     {
         if (!_attached) return;
-        _input.ReleaseAll();
+        ReleaseAll();
         _input.Poll(Runtime.Input); // the releases still reach the controls this frame
         Runtime.InputSources.Remove(_input);
         _attached = false;
@@ -80,7 +87,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         if (!_controller!.ActiveInHierarchy || _body!.IsKinematic)
         {
             // Paused, arrived or out of chances: let go; a resume brings the controls back.
-            _input.ReleaseAll();
+            ReleaseAll();
             if (_manager.Pre_Win is { ActiveSelf: true } || _manager.collisionCount >= Gamemanager.Chances) Finished = true;
             return;
         }
@@ -184,9 +191,10 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         var next = _fingerAngle + step;
         if (next < 15f || next > 165f)
         {
-            // Out of reach on this side: let go and take hold again at the side.
+            // Out of reach on this side: let go and take hold again at the far end of the way it is turning,
+            // as a driver shuffles the wheel, so a long turn needs few new grips.
             _input.Release(WheelFinger);
-            _fingerAngle = 90f;
+            _fingerAngle = step > 0 ? 18f : 162f;
             _input.Press(WheelFinger, centre + Around(_fingerAngle) * radius);
             next = _fingerAngle + step;
         }
@@ -221,10 +229,36 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
 
     private void Hold(int finger, UiRect? control, bool held)
     {
+        if (finger == RaceFinger) { Pedal(ref _raceHeld, _racePedal, null, held); return; }
+        if (finger == BrakeFinger) { Pedal(ref _brakeHeld, null, _brakePedal, held); return; }
         if (control is null) return;
         if (held == _input.IsDown(finger)) return;
         if (held) _input.Press(finger, control.Rect.Center);
         else _input.Release(finger);
+    }
+
+    private void Pedal(ref bool state, RaceButton? race, BreakButton? brake, bool held)
+    {
+        if (state == held) return;
+        if (race is null && brake is null) return;
+        state = held;
+        if (held)
+        {
+            race?.OnPointerDown(_pedalEvent);
+            brake?.OnPointerDown(_pedalEvent);
+        }
+        else
+        {
+            race?.OnPointerUp(_pedalEvent);
+            brake?.OnPointerUp(_pedalEvent);
+        }
+    }
+
+    private void ReleaseAll()
+    {
+        _input.ReleaseAll();
+        Pedal(ref _raceHeld, _racePedal, null, false);
+        Pedal(ref _brakeHeld, null, _brakePedal, false);
     }
 
     /// <summary>Moves the current segment on to the part of the leg nearest the rickshaw.</summary>
@@ -307,6 +341,8 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         _brake = Part("BreakButton");
         _gear = Part("GearShift");
         _gearSlider = _gear?.SceneObject.GetComponentInChildren<UiSlider>(includeInactive: true);
+        _racePedal = _race?.GetComponent<RaceButton>();
+        _brakePedal = _brake?.GetComponent<BreakButton>();
         if (_car is { wOn_sol: { } front, wArka_sol: { } rear })
             _wheelBase = MathF.Max(1f, Vector3.Distance(front.Transform.Position, rear.Transform.Position));
         return true;

@@ -115,10 +115,10 @@ public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
     /// <summary>The other rickshaws parked nose-out along the left of the start: obstacles to park between.</summary>
     private static void ParkedRow(Scene scene, int driven)
     {
-        var slot = 0;
-        for (var i = 0; i < RickshawTemplates.Count; i++)
+        // The one after the driven rickshaw parks nearest the start, so each run shows a different neighbour up close.
+        for (var slot = 0; slot < RickshawTemplates.Count - 1; slot++)
         {
-            if (i == driven) continue;
+            var i = (driven + 1 + slot) % RickshawTemplates.Count;
             var parked = RickshawTemplates.Build(scene, i);
             parked.Name = "Parked" + (i + 1);
             parked.Tag = "Untagged";
@@ -126,7 +126,6 @@ public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
             parked.GetComponent<RigidBody>()!.IsKinematic = true;
             parked.Transform.Position = new Vector3(-7f, 0f, 4f + slot * 4f);
             parked.Transform.Rotation = EulerMath.FromEuler(0, 90, 0);
-            slot++;
         }
     }
 

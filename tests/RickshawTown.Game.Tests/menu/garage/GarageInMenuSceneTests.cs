@@ -1,3 +1,4 @@
+using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Liveries;
@@ -84,5 +85,21 @@ public sealed class GarageInMenuSceneTests
         Assert.Same(clip, menu.bgtrack.Clip);
         Assert.True(game.Log.Contains("44444444444444LAST SELECTED TEXTURE IF NOT BUYED"));
         Assert.True(game.Object("MainPanel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_parking_level_drives_the_rickshaw_in_the_livery_left_on_it_in_the_garage()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = OpenGarage(prefs);
+        game.Tap("R2Flags(4)");
+        game.Tap("OnClickPlayGrage");
+        Assert.Equal(0, prefs.GetInt("p"));
+        game.Runtime.Scenes.LoadScene(SceneIndex.Parking);
+        game.Until(() => game.Runtime.Scenes.ActiveBuildIndex == SceneIndex.Parking, 10, "the parking scene");
+        game.Frames(3);
+        var car = game.Runtime.FindWithTag("car")!;
+        var body = car.Transform.Find("Model")!.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(LiveryCatalog.Of(game.Runtime).Paint(4), body.Materials[0].MainTexture);
     }
 }
