@@ -35,13 +35,17 @@ public sealed class RaylibHost : IGameHost
     public int Run(GameRuntime runtime, Func<int?> exitCode)
     {
         if (Window is not null) return Run(runtime, exitCode, Window);
-        if (DisplayProbe.Problem() is { } problem)
+        RaylibWindow window;
+        try
         {
-            runtime.Log.Error($"cannot open a window: {problem}");
+            window = new RaylibWindow(runtime.Log, Hidden);
+        }
+        catch (WindowUnavailableException e)
+        {
+            runtime.Log.Error(e.Message);
             return NoWindowExitCode;
         }
-        using var window = new RaylibWindow(runtime.Log, Hidden);
-        return Run(runtime, exitCode, window);
+        using (window) return Run(runtime, exitCode, window);
     }
 
     private int Run(GameRuntime runtime, Func<int?> exitCode, RaylibWindow window)
