@@ -2,13 +2,15 @@ using RickshawTown.Testing;
 
 namespace RickshawTown.Tests;
 
-/// <summary>The rewarded coin video, played by the real program from a fresh start with the simulated networks.</summary>
+/// <summary>The adverts, played by the real program from a fresh start with the simulated networks.</summary>
 public sealed class AdsScriptTests
 {
-    [Fact]
-    public void Coin_video_script_holds_headless()
+    [Theory]
+    [InlineData("ads-coin-video.txt")]
+    [InlineData("ads-screenshots.txt")]
+    public void Ads_script_holds_headless(string script)
     {
-        var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", "ads-coin-video.txt");
+        var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", script);
         var dir = GameProcess.TempDir();
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path);
         Assert.True(exit == 0, text);

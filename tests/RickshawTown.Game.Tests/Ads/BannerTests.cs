@@ -205,4 +205,34 @@ public sealed class BannerTests
         Assert.Equal(1, g.Sim().Orvel.InitializeCount);
         Assert.True(g.Sim().Orvel.LoadRequests.GetValueOrDefault("Rewarded_Android") <= 1);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void Banners_sit_at_their_anchors_in_network_sizes_scaled_with_the_window(int width, int height)
+    {
+        using var g = AdsTestRun.Start().Started();
+        g.Runtime.ScreenSize = new System.Numerics.Vector2(width, height);
+        var ads = g.Ads();
+        ads.ShowPrimeBannerTop();
+        ads.ShowPrimeBannerRectangle();
+        ads.ShowPrimeAdaptiveBannerTop();
+        g.Frame();
+        var k = width / 1280f * AdOverlay.PixelsPerPoint;
+        var top = View(ads.bannerView!).Rect;
+        Assert.Equal(320 * k, top.Width, 2);
+        Assert.Equal(50 * k, top.Height, 2);
+        Assert.Equal(height, top.Y + top.Height, 2);            // touching the top edge
+        Assert.Equal(width / 2f, top.X + top.Width / 2, 2);      // centred
+        var rect = View(ads.rectBannerView!).Rect;
+        Assert.Equal((0f, 0f), (rect.X, rect.Y));                 // bottom left
+        Assert.Equal(300 * k, rect.Width, 2);
+        Assert.Equal(250 * k, rect.Height, 2);
+        var adaptive = View(ads.adaptivebannerView!).Rect;
+        Assert.Equal(width, adaptive.Width, 2);
+        Assert.Equal(height, adaptive.Y + adaptive.Height, 2);
+    }
+
+    private static Engine.Ui.UiRect View(IBannerView banner) =>
+        ((SimulatedBannerView)banner).View.RequireComponent<Engine.Ui.UiRect>();
 }

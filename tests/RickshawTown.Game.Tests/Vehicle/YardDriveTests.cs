@@ -146,6 +146,25 @@ public class YardDriveTests
     }
 
     [Fact]
+    public void With_a_wall_behind_the_rickshaw_the_camera_stays_on_the_near_side()
+    {
+        using var y = new Yard();
+        Place(y, new Vector3(0, 0, -46f));
+        y.Game.Frames(60);
+        var cam = y.Game.Object("Main Camera").Transform.Position;
+        Assert.True(cam.Z > -49.5f, $"camera at {cam} is inside or behind the wall");
+        Assert.True(cam.Z < y.Position.Z);
+    }
+
+    [Fact]
+    public void An_unknown_rickshaw_number_is_logged_and_the_first_rickshaw_drives()
+    {
+        using var y = new Yard(vehicle: 12);
+        Assert.True(y.Game.Log.Contains("--vehicle 12 is not a rickshaw (0..7); driving rickshaw 0."));
+        Assert.Equal("Rickshaw1", y.Root.Name);
+    }
+
+    [Fact]
     public void The_camera_follows_and_switches_to_the_top_view_with_C()
     {
         using var y = new Yard();

@@ -244,6 +244,7 @@ public static class GarageSetBuilder
         var row = GarageUi.Rect(panel, "LockR" + (rickshaw + 1).ToString(CultureInfo.InvariantCulture) + "FlagPanel",
             Vector2.Zero, new Vector2(30, 40), new Vector2(rowWidth, h), Vector2.Zero);
         var liveries = catalog.LiveryMaterials(rickshaw);
+        var images = new UiImage[FlagLiveries.Count];
         for (var k = 0; k < FlagLiveries.Count; k++)
         {
             var livery = k;
@@ -254,6 +255,7 @@ public static class GarageSetBuilder
             image.Sprite = new Sprite(FlagLiveries.Names[k], catalog.Flag(k));
             image.OutlineColor = Rgba.White;
             image.OutlineWidth = 2f;
+            images[k] = image;
             // Paint first, then choose: the choice decides whether the offer shows.
             button.AddComponent<UiButton>().OnClick(() =>
             {
@@ -264,6 +266,9 @@ public static class GarageSetBuilder
             GarageUi.Image(lockImage, Rgba.White, ImageShape.Rectangle, catchesPointer: false).Sprite = padlock;
             lockImage.SetActive(k != 0);
         }
+        var marker = row.AddComponent<WornLiveryMarker>();
+        marker.Rickshaw = rickshaw;
+        marker.Buttons = images;
         return row;
     }
 

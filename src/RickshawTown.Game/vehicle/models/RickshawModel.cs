@@ -66,6 +66,9 @@ public static class RickshawModel
                 b.Frustum(new Vector3(0, roofY - 0.06f, roofMid), new Vector3(w + 0.08f, 0.16f, roofLen), w - 0.05f, roofLen - 0.25f, Quaternion.Identity, canopy, -0.08f);
                 // Hood sides curve down at the back.
                 b.Box(new Vector3(0, roofY - 0.42f, roofBack + 0.04f), new Vector3(w + 0.06f, 0.7f, 0.08f), canopy);
+                // Small rear window and a piped hem along the hood's lower edge.
+                b.Box(new Vector3(0, roofY - 0.36f, roofBack - 0.005f), new Vector3(w * 0.5f, 0.24f, 0.02f), Glass);
+                b.Box(new Vector3(0, roofY - 0.78f, roofBack + 0.04f), new Vector3(w + 0.08f, 0.04f, 0.1f), Chrome);
                 foreach (var side in new[] { -1f, 1f })
                     b.Frustum(new Vector3(side * (w * 0.5f + 0.02f), roofY - 0.35f, roofBack + 0.35f), new Vector3(0.05f, 0.55f, 0.7f), 0.05f, 0.25f, Quaternion.Identity, canopy, -0.2f);
                 break;

@@ -198,4 +198,17 @@ public sealed class GarageLiveryTests
         Assert.Same(catalog.Body(0), g.Menu.R1Material[0]);
         Assert.Equal(8, catalog.WornBy(0));
     }
+
+    [Fact]
+    public void The_worn_livery_is_outlined_on_the_paint_row()
+    {
+        using var g = GarageStage.Open();
+        var row = g.Menu.LockR1FlagPanel!;
+        Engine.Ui.UiImage Button(int k) => row.Transform.GetChild(k).SceneObject.GetComponent<Engine.Ui.UiImage>()!;
+        Assert.True(Button(0).OutlineWidth > Button(1).OutlineWidth);
+        g.Tap("R2Flags(6)");
+        Assert.True(Button(6).OutlineWidth > Button(0).OutlineWidth);
+        g.Tap("ViewAdsNoBtnR2");
+        Assert.True(Button(0).OutlineWidth > Button(6).OutlineWidth);
+    }
 }
