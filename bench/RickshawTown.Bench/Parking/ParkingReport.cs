@@ -13,8 +13,22 @@ namespace RickshawTown.Bench.Parking;
 /// </summary>
 public static class ParkingReport
 {
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, int vehicle = 0)
     {
+        var tracks = Game.Audio.LiveryMusic.Tracks;
+        var music = Stopwatch.StartNew();
+        var slowest = 0.0;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var one = Stopwatch.StartNew();
+            _ = tracks[i];
+            slowest = Math.Max(slowest, one.Elapsed.TotalMilliseconds);
+        }
+        music.Stop();
+        var hit = Stopwatch.StartNew();
+        _ = Game.Parking.Look.ParkingSounds.Hit;
+        hit.Stop();
+        output.WriteLine($"livery music: {tracks.Count} tracks of {tracks[0].Length:0.0} s made in {music.Elapsed.TotalMilliseconds:0} ms ({music.Elapsed.TotalMilliseconds / tracks.Count:0} ms a track, slowest {slowest:0} ms); hit sound {hit.Elapsed.TotalMilliseconds:0.0} ms");
         var allCosts = new List<double>();
         long steadyBytes = 0, steadyFrames = 0, worstFrameBytes = 0, allocatingFrames = 0;
         var loads = new List<double>();
@@ -23,7 +37,7 @@ public static class ParkingReport
         for (var level = 0; level < ParkingContent.LevelCount; level++)
         {
             var wall = Stopwatch.StartNew();
-            using var g = ParkingBench.Open(level, out var load);
+            using var g = ParkingBench.Open(level, out var load, vehicle);
             loads.Add(load);
             var m = g.Runtime.FindObjectOfType<Gamemanager>()!;
             ParkingBench.StartAutopilot(g);
@@ -55,7 +69,8 @@ public static class ParkingReport
             steadyBytes += bytes;
             steadyFrames += frames;
             costs.Sort();
-            output.WriteLine($"{level,5}  {load,7:0.0}  {frame,6}  {P(costs, 0.5),6:0.000}  {P(costs, 0.99),6:0.000}  {costs[^1],6:0.000}  {(double)bytes / Math.Max(1, frames),11:0.0}  {seconds / wall.Elapsed.TotalSeconds,5:0}x");
+            var verdict = g.Prefs.GetInt("Coins") > coins ? "" : $"  NOT FINISHED (hits {m.collisionCount})";
+            output.WriteLine($"{level,5}  {load,7:0.0}  {frame,6}  {P(costs, 0.5),6:0.000}  {P(costs, 0.99),6:0.000}  {costs[^1],6:0.000}  {(double)bytes / Math.Max(1, frames),11:0.0}  {seconds / wall.Elapsed.TotalSeconds,5:0}x{verdict}");
         }
         allCosts.Sort();
         loads.Sort();

@@ -29,6 +29,16 @@ public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData(36)]
+    [InlineData(46)]
+    [InlineData(47)]
+    public void The_longest_rickshaw_fits_the_tightest_bays(int level)
+    {
+        var r = AutopilotRun.Play(level, vehicle: 2);
+        Assert.True(r.Arrived && r.Hits < 3, r.ToString());
+    }
+
+    [Theory]
     [InlineData(13, "arrows")]
     [InlineData(26, "arrows")]
     [InlineData(33, "wheel")]
