@@ -14,6 +14,7 @@ public static class RickshawGame
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
         Ads.AdsLayer.Configure(runtime, options);
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
@@ -22,7 +23,7 @@ public static class RickshawGame
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
-        scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Menu.MenuMusic.LiveryTracks));
+        scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
     }

@@ -2,13 +2,15 @@ using RickshawTown.Testing;
 
 namespace RickshawTown.Tests;
 
-/// <summary>A parking level played by the real program from a script, the autopilot at the controls.</summary>
+/// <summary>Parking levels played by the real program from scripts.</summary>
 public sealed class ParkingScriptTests
 {
-    [Fact]
-    public void The_autopilot_script_finishes_level_1_and_moves_on_to_level_2()
+    [Theory]
+    [InlineData("parking-level1.txt")]     // the autopilot finishes level 1 and next loads level 2
+    [InlineData("parking-skip-level.txt")] // out of chances, then a rewarded video skips to the next level
+    public void A_parking_script_holds_headless(string script)
     {
-        var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", "parking-level1.txt");
+        var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", script);
         var dir = GameProcess.TempDir();
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path);
         Assert.True(exit == 0, text);

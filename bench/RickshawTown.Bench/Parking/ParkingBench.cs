@@ -36,11 +36,12 @@ public class ParkingBench
     internal static TestGame Open(int level) => Open(level, out _);
 
     /// <summary>The game at a parking level; <paramref name="loadMs"/> is the scene build, wake and first frame (which builds the course).</summary>
-    internal static TestGame Open(int level, out double loadMs)
+    internal static TestGame Open(int level, out double loadMs, int vehicle = 0)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("LevelPlay", level);
         prefs.SetInt("unlockedLevel", 51);
+        prefs.SetInt("p", vehicle);
         var g = TestGame.Game(SceneIndex.Start, prefs);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         g.Runtime.Scenes.LoadNow(SceneIndex.Parking);

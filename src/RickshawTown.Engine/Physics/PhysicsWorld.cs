@@ -28,8 +28,6 @@ public sealed class PhysicsWorld : IScenePhysics
     private readonly List<(RigidBodyShape Shape, Vector3 Offset)> _shapeScratch = new();
     private HashSet<long> _pairsNow = new();
     private HashSet<long> _pairsBefore = new();
-    private HashSet<long> _bodyPairsNow = new();
-    private HashSet<long> _bodyPairsBefore = new();
     private readonly List<RigidBody?> _bodiesById = new();
     private readonly List<PendingContact> _began = new();
     private readonly List<PendingContact> _delivering = new();
@@ -276,8 +274,6 @@ public sealed class PhysicsWorld : IScenePhysics
         }
         (_pairsBefore, _pairsNow) = (_pairsNow, _pairsBefore);
         _pairsNow.Clear();
-        (_bodyPairsBefore, _bodyPairsNow) = (_bodyPairsNow, _bodyPairsBefore);
-        _bodyPairsNow.Clear();
         _world.Step(dt, false);
         CarryRestingPairs();
         SyncToTransforms();
@@ -339,52 +335,58 @@ public sealed class PhysicsWorld : IScenePhysics
 
     // ------------------------------------------------------------------ contacts
 
+    // A touch is remembered per receiver and the other side: the receiver is a collider (for its own object) or
+    // a rigid body (for the body's object); the other side is the other collider's body when it has one, so a
+    // body made of several colliders touches a volume once, not once per collider.
+    private const int BodyEnd = 1 << 30;
+
     internal void RecordPair(Collider a, Collider b, bool trigger, JVector point, JVector normal)
     {
-        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-        var isNew = _pairsNow.Add(key) && !_pairsBefore.Contains(key);
-        var bodyA = BodyPairIsNew(a.AttachedRigidBody, b, trigger);
-        var bodyB = BodyPairIsNew(b.AttachedRigidBody, a, trigger);
-        if (!isNew && !bodyA && !bodyB) return;
+        var otherForA = End(b);
+        var otherForB = End(a);
+        var newForA = IsNewTouch(a.Id, otherForA, trigger);
+        var newForB = IsNewTouch(b.Id, otherForB, trigger);
+        var bodyA = a.AttachedRigidBody is { Id: >= 0 } ra && IsNewTouch(BodyEnd | ra.Id, otherForA, trigger);
+        var bodyB = b.AttachedRigidBody is { Id: >= 0 } rb && IsNewTouch(BodyEnd | rb.Id, otherForB, trigger);
+        if (!newForA && !newForB && !bodyA && !bodyB) return;
         var p = point.ToV();
         var rel = PointVelocity(a, p) - PointVelocity(b, p);
-        _began.Add(new PendingContact(a, b, trigger, p, normal.ToV(), rel, isNew, isNew, bodyA, bodyB));
+        _began.Add(new PendingContact(a, b, trigger, p, normal.ToV(), rel, newForA, newForB, bodyA, bodyB));
     }
 
-    private static long BodyPairKey(int bodyId, int otherId, bool trigger) =>
-        ((long)bodyId << 33) | (trigger ? 1L << 32 : 0L) | (uint)otherId;
+    private static int End(Collider c) => c.AttachedRigidBody is { Id: >= 0 } rb ? BodyEnd | rb.Id : c.Id;
 
-    private bool BodyPairIsNew(RigidBody? rb, Collider other, bool trigger)
+    private bool IsNewTouch(int receiver, int other, bool trigger)
     {
-        if (rb is null || rb.Id < 0) return false;
-        var key = BodyPairKey(rb.Id, other.Id, trigger);
-        return _bodyPairsNow.Add(key) && !_bodyPairsBefore.Contains(key);
+        var key = ((long)receiver << 32) | ((long)(uint)other << 1) | (trigger ? 1L : 0L);
+        return _pairsNow.Add(key) && !_pairsBefore.Contains(key);
     }
 
     private static Vector3 PointVelocity(Collider c, Vector3 p) =>
         c.AttachedRigidBody is { } rb ? rb.GetPointVelocity(p) : Vector3.Zero;
 
-    /// <summary>Pairs the library did not test this step because neither side moves are still touching.</summary>
+    /// <summary>Touches the library did not test this step because neither side moves are still touching.</summary>
     private void CarryRestingPairs()
     {
         foreach (var key in _pairsBefore)
         {
             if (_pairsNow.Contains(key)) continue;
-            var a = ColliderById((int)(key >> 32));
-            var b = ColliderById((int)(uint)key);
-            if (a is null || b is null) continue;
-            if (IsResting(a) && IsResting(b)) _pairsNow.Add(key);
+            var receiver = (int)(key >> 32);
+            var other = (int)((uint)key >> 1);
+            if (EndIsResting(receiver) && EndIsResting(other)) _pairsNow.Add(key);
         }
-        foreach (var key in _bodyPairsBefore)
+    }
+
+    /// <summary>Whether one side of a touch still exists and does not move by itself.</summary>
+    private bool EndIsResting(int end)
+    {
+        if ((end & BodyEnd) != 0)
         {
-            if (_bodyPairsNow.Contains(key)) continue;
-            var bodyId = (int)(key >> 33);
-            var rb = bodyId < _bodiesById.Count ? _bodiesById[bodyId] : null;
-            var other = ColliderById((int)(uint)key);
-            if (rb?.Body is not { } body || other is null) continue;
-            var resting = body.MotionType != MotionType.Dynamic || !body.IsActive;
-            if (resting && IsResting(other)) _bodyPairsNow.Add(key);
+            var id = end & (BodyEnd - 1);
+            var rb = id < _bodiesById.Count ? _bodiesById[id] : null;
+            return rb?.Body is { } body && (body.MotionType != MotionType.Dynamic || !body.IsActive);
         }
+        return ColliderById(end) is { } c && IsResting(c);
     }
 
     private Collider? ColliderById(int id) => id >= 0 && id < _byId.Count ? _byId[id] : null;

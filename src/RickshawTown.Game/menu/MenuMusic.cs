@@ -10,8 +10,6 @@ public static class MenuMusic
 {
     public const int SampleRate = 22050;
 
-    private static readonly Lazy<AudioClip[]> Liveries = new(MakeLiveryTracks);
-
     public static AudioClip MenuTrack => Menu.Value;
 
     /// <summary>
@@ -22,12 +20,12 @@ public static class MenuMusic
     {
         _ = Menu.Value;
         _ = Click;
-        _ = Liveries.Value;
+        Audio.LiveryMusic.WarmUp();
         _ = Garage.Value;
     });
 
-    /// <summary>One tune per flag livery, 0 to 9: the street tune moved to other keys, tempos and swings.</summary>
-    public static IReadOnlyList<AudioClip> LiveryTracks => Liveries.Value;
+    /// <summary>One tune per flag livery, 0 to 9: the levels' livery music, so the garage plays what the levels play.</summary>
+    public static IReadOnlyList<AudioClip> LiveryTracks => Audio.LiveryMusic.Tracks;
     public static AudioClip GarageTrack => Garage.Value;
     public static AudioClip Click => ClickClip.Value;
 
@@ -114,24 +112,6 @@ public static class MenuMusic
 
         Normalise(buf, 0.7f);
         return new AudioClip(name, buf, SampleRate);
-    }
-
-    private static AudioClip[] MakeLiveryTracks()
-    {
-        int[] keys = [62, 60, 57, 64, 55, 65, 59, 63, 58, 61];
-        float[] tempos = [112f, 100f, 92f, 120f, 104f, 126f, 98f, 116f, 88f, 108f];
-        var clips = new AudioClip[keys.Length];
-        // Ten independent pieces of pure arithmetic: made side by side, they are ready about ten times sooner.
-        Parallel.For(0, clips.Length, k =>
-        {
-            var source = k % 2 == 0 ? StreetTune : GarageTune;
-            // Rotating the melody by a bar per livery keeps each tune recognisably its own.
-            var melody = new int[source.Melody.Length];
-            for (var i = 0; i < melody.Length; i++) melody[i] = source.Melody[(i + k * 8) % melody.Length];
-            var tune = source with { Bpm = tempos[k], Key = keys[k], Melody = melody, Swing = 0.04f + 0.015f * k };
-            clips[k] = Compose("livery-tune-" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), tune);
-        });
-        return clips;
     }
 
     private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

@@ -21,7 +21,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_trigger_entry_reaches_both_objects_and_the_moving_body_root_once()
+    public void A_trigger_entry_reaches_both_objects_and_the_moving_body_root_once_per_body()
     {
         EventRecorder? root = null, part = null, volume = null;
         using var g = TestGame.WithScene(s =>
@@ -47,7 +47,8 @@ public class PhysicsWorldTests
         g.Seconds(2);
         Assert.Equal(["Volume"], root!.Triggers);
         Assert.Equal(["Volume"], part!.Triggers);
-        Assert.Equal(["Hull", "Roof"], volume!.Triggers.Order().ToArray());
+        Assert.Single(volume!.Triggers);
+        Assert.Contains(volume.Triggers[0], new[] { "Hull", "Roof" });
         Assert.Empty(root.Collisions);
     }
 

@@ -73,4 +73,24 @@ public sealed class InterstitialTests
         Assert.Equal(1, g.Lines("Interstitial ad is not ready yet."));
         Assert.Equal("orvel-prime-sample", Game.Ads.AdsManager.InterstitialKeyword);
     }
+
+    [Fact]
+    public void The_second_networks_interstitial_placement_shows_once_pays_nothing_and_is_not_reloaded()
+    {
+        using var g = AdsTestRun.Start().Started();
+        g.Prefs.SetInt("Cash", 0);
+        g.Ads().ShowOrvelAds();
+        g.Frames(1);
+        Assert.NotNull(g.Overlay(FullScreenAdKind.Interstitial));
+        g.Seconds(0.6);
+        g.Tap(FullScreenAdPlayer.CloseButtonName);
+        g.Settle();
+        Assert.Equal(0, g.Prefs.GetInt("Cash"));
+        Assert.Equal(0, g.Lines("Orvel Ads Rewarded Ad Completed"));
+        Assert.Equal(1, g.Sim().Orvel.LoadRequests["Interstitial_Android"]);
+
+        g.Ads().ShowOrvelAds(); // spent: the network reports it
+        g.Settle();
+        Assert.Equal(1, g.Lines("Error showing Ad Unit Interstitial_Android: NotReady - Placement Interstitial_Android is not ready."));
+    }
 }

@@ -244,6 +244,23 @@ public class DrivingControlsTests
         Assert.Equal(1f, y.Game.Object("GearShift").GetComponent<GearShift>()!.Gear!.Value);
     }
 
+    [Fact]
+    public void After_the_window_changes_size_the_wheel_still_turns_about_its_own_centre()
+    {
+        using var y = new Yard();
+        y.Game.Runtime.ScreenSize = new Vector2(1920, 1080);
+        y.Game.Frames(2);
+        var rect = y.Game.Object("SteerWheel").GetComponent<UiRect>()!.Rect;
+        var c = rect.Center;
+        y.Game.Input.PointerDown(210, c + new Vector2(0, 120));
+        foreach (var p in Arc(0, 90, 120)) y.Game.Input.PointerMove(210, c + p);
+        y.Game.Frames(16);
+        Assert.Equal(c, Wheel(y).centerPoint);
+        Assert.Equal(90f, Wheel(y).wheelAngle, 1);
+        y.Game.Input.PointerUp(210);
+        y.Game.Frames(2);
+    }
+
     /// <summary>A gamepad button as a device reports it: polled at the start of each frame.</summary>
     private sealed class PadButton : IInputSource
     {
@@ -252,4 +269,3 @@ public class DrivingControlsTests
         public void Poll(InputState state) => state.SetButton(GamepadButton.A, Down);
     }
 }
-

@@ -28,6 +28,54 @@ public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Fact]
+    public void Arriving_after_two_hits_pays_the_same_reward()
+    {
+        using var g = ParkingGame.Open(0);
+        var m = g.Manager();
+        m.levelFailed();
+        m.levelFailed();
+        var r = AutopilotRun.Play(g, 0);
+        Assert.True(r.Arrived, r.ToString());
+        Assert.Equal(250, r.CoinsGained);
+        Assert.Equal(2, r.Hits);
+        Assert.True(m.compleatPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_then_resume_drives_on_to_the_bay()
+    {
+        using var g = ParkingGame.Open(1);
+        var m = g.Manager();
+        Assert.Null(Game.Parking.Autopilot.AutopilotCommand.Start(g.Runtime));
+        g.Seconds(2);
+        var body = m.Vehicle!.GetComponent<Engine.Physics.RigidBody>()!;
+        Assert.True(body.Velocity.Length() > 1f);
+
+        g.Tap("OnclickPauseBtn");
+        g.Until(() => m.pausePanel!.ActiveSelf, 4, "the pause panel");
+        var held = m.Vehicle.Transform.Position;
+        g.Seconds(1);
+        // The rickshaw is held still while paused, though its controller keeps the clock running.
+        Assert.True(System.Numerics.Vector3.Distance(held, m.Vehicle.Transform.Position) < 0.01f);
+        Assert.Equal(1f, g.Runtime.Time.TimeScale);
+
+        g.Tap("OnclickResume");
+        g.Until(() => m.Pre_Win!.ActiveSelf, 30, "the arrival after the pause");
+        Assert.Equal(250, g.Prefs.GetInt("Coins"));
+        Assert.Equal(0, m.collisionCount);
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(46)]
+    [InlineData(47)]
+    public void The_longest_rickshaw_fits_the_tightest_bays(int level)
+    {
+        var r = AutopilotRun.Play(level, vehicle: 2);
+        Assert.True(r.Arrived && r.Hits < 3, r.ToString());
+    }
+
     [Theory]
     [InlineData(13, "arrows")]
     [InlineData(26, "arrows")]

@@ -1,5 +1,4 @@
 using RickshawTown.Engine.Storage;
-using RickshawTown.Game.Menu;
 using RickshawTown.Game.Parking;
 using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Scenes;
@@ -18,7 +17,7 @@ public static class ParkingGame
         setup?.Invoke(prefs);
         var g = TestGame.Game(SceneIndex.Start, prefs);
         if (kit is not null)
-            g.Runtime.Scenes.Register(SceneIndex.Parking, "parking", new ParkingSceneBuilder(ContentPaths.Find(), kit, () => MenuMusic.LiveryTracks));
+            g.Runtime.Scenes.Register(SceneIndex.Parking, "parking", new ParkingSceneBuilder(ContentPaths.Find(), kit, () => Game.Audio.LiveryMusic.Tracks));
         g.Runtime.Scenes.LoadNow(SceneIndex.Parking);
         g.Frames(2);
         return g;

@@ -6,9 +6,9 @@ namespace RickshawTown.Game.Ads.Simulation;
 
 /// <summary>
 /// Script verbs for the simulated networks: "ads fill none|all|RATE", "ads delay SECONDS", "ads settle" and
-/// "net offline|online". The networks answer on their own threads in wall-clock time while a headless
-/// script runs far faster than that, so "ads settle" holds the script until every request made so far has
-/// been answered (the answers reach the game in the next frame).
+/// "net offline|online". The networks answer on their own threads; "ads settle" holds the script until every
+/// request made so far has been answered, without waiting out the load delays (the answers reach the game
+/// in the next frame).
 /// </summary>
 public static class AdScriptCommands
 {
@@ -39,12 +39,20 @@ public static class AdScriptCommands
     private static string? Settle(SimWorker worker)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (worker.InFlight > 0)
+        worker.Hurry = true;
+        try
         {
-            if (waited.Elapsed > SettleLimit) return $"ads settle: the simulated networks still had {worker.InFlight} requests open after {SettleLimit.TotalSeconds:0} s";
-            Thread.Sleep(1);
+            while (worker.InFlight > 0)
+            {
+                if (waited.Elapsed > SettleLimit) return $"ads settle: the simulated networks still had {worker.InFlight} requests open after {SettleLimit.TotalSeconds:0} s";
+                Thread.Sleep(1);
+            }
+            return null;
         }
-        return null;
+        finally
+        {
+            worker.Hurry = false;
+        }
     }
 
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(20);

@@ -16,7 +16,7 @@ public sealed class AdSimulation
     {
         _runtime = runtime;
         Settings = settings;
-        Worker = new SimWorker(runtime.Log);
+        Worker = new SimWorker(runtime.Log, () => runtime.Time.UnscaledTime);
         var queue = MainThreadQueue.For(runtime);
         Prime = new SimulatedPrimeAds(settings, Worker, runtime.Platform, queue.Post, () => Overlay);
         Orvel = new SimulatedOrvelAds(settings, Worker, runtime.Platform, () => Overlay);

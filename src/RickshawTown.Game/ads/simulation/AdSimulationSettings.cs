@@ -18,7 +18,7 @@ public sealed class AdSimulationSettings
         set => Volatile.Write(ref _fillRate, Math.Clamp(double.IsNaN(value) ? 0 : value, 0, 1));
     }
 
-    /// <summary>Seconds a load, an initialisation or a dependency check takes (wall clock, on a network thread).</summary>
+    /// <summary>Seconds a load, an initialisation or a dependency check takes (game time for ad loads, wall clock for the dependency check; answered on a network thread).</summary>
     public double LoadDelaySeconds { get; set; } = 0.4;
 
     /// <summary>The primary network answers every load with an internal error.</summary>

@@ -3,12 +3,16 @@ using RickshawTown.Engine.Logging;
 namespace RickshawTown.Game.Ads.Simulation;
 
 /// <summary>
-/// The simulated networks' own threads: work runs on the thread pool after a wall-clock delay, as a real SDK
-/// answers from its network threads. While <see cref="Hold"/> is set, new work waits (a stalled network)
-/// and starts when the hold is lifted; notifications (<see cref="Raise"/>) are never held.
+/// The simulated networks' own threads: work runs on the thread pool after a delay, as a real SDK answers
+/// from its network threads. The delay is measured on the game's unscaled clock, which in a window is
+/// the wall clock and in a headless run keeps pace with the game, so a headless script sees the same
+/// answers at the same game time as a player would. While <see cref="Hold"/> is set, new work waits
+/// (a stalled network) and starts when the hold is lifted; notifications (<see cref="Raise"/>) are never held.
 /// </summary>
-public sealed class SimWorker(ILog log)
+public sealed class SimWorker(ILog log, Func<double> gameClock)
 {
+    private volatile bool _hurry;
+
     private readonly object _gate = new();
     private readonly List<(double Seconds, Action Work)> _held = new();
     private bool _hold;
@@ -48,7 +52,16 @@ public sealed class SimWorker(ILog log)
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> on a pool thread after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// While set, delays end at once (the game clock stands still while a script waits for the networks).
+    /// </summary>
+    public bool Hurry
+    {
+        get => _hurry;
+        set => _hurry = value;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a pool thread after <paramref name="seconds"/> of game time.</summary>
     public void After(double seconds, Action work)
     {
         lock (_gate)
@@ -114,7 +127,11 @@ public sealed class SimWorker(ILog log)
         {
             try
             {
-                if (seconds > 0) await Task.Delay(TimeSpan.FromSeconds(seconds)).ConfigureAwait(false);
+                if (seconds > 0)
+                {
+                    var due = gameClock() + seconds;
+                    while (!_hurry && gameClock() < due) await Task.Delay(1).ConfigureAwait(false);
+                }
                 work();
             }
             catch (Exception e)

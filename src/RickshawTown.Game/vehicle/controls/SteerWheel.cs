@@ -28,6 +28,12 @@ public sealed class SteerWheel : Component, IStart, IUpdate, IPointerDownHandler
     {
         Carcontroller = Runtime.FindWithTag("car")?.GetComponent<car>();
         rect = GetComponent<UiRect>();
+        MeasureCentre();
+    }
+
+    /// <summary>The midpoint of the bottom-left and top-right corners on screen.</summary>
+    private void MeasureCentre()
+    {
         if (rect is null) return;
         rect.GetWorldCorners(_corners);
         centerPoint = (_corners[0] + _corners[2]) * 0.5f;
@@ -45,6 +51,8 @@ public sealed class SteerWheel : Component, IStart, IUpdate, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // The window may have been resized or made fullscreen since the start: measure again.
+        MeasureCentre();
         wheelBeingHeld = true;
         wheelPrevAngle = PointerAngle(eventData.Position);
     }

@@ -346,8 +346,9 @@ public sealed class CourseSketch
             Custom = _custom,
         };
         var obstacles = new List<ObstacleData>(_features);
-        var kept = new List<Footprint>();
-        foreach (var o in obstacles) kept.Add(Footprint.Of(o));
+        var featureFoots = new List<Footprint>();
+        foreach (var o in obstacles) featureFoots.Add(Footprint.Of(o));
+        var linings = new List<(ObstacleData Data, Footprint Foot)>();
         var carPoses = new List<Footprint>();
         RouteGeometry.CarPoses(_route, 0.5f, (_, car) => carPoses.Add(car));
         var bayFoot = Footprint.Of(_bay);
@@ -357,13 +358,11 @@ public sealed class CourseSketch
             var foot = Footprint.Of(lining);
             if (foot.Overlaps(bayFoot) || foot.Overlaps(startFoot)) continue;
             if (Crowds(foot, carPoses)) continue;
-            var clash = false;
-            foreach (var k in kept)
-                if (k.Gap(foot) < 0.1f) { clash = true; break; }
-            if (clash) continue;
-            if (_soft.Exists(s => Footprint.Of(s).Gap(foot) < 0.3f)) continue;
+            if (featureFoots.Exists(f => f.Gap(foot) < 0.1f)) continue;
+            if (linings.Exists(l => Clashes(l.Data, l.Foot, lining, foot))) continue;
+            if (_soft.Exists(sb => Footprint.Of(sb).Gap(foot) < 0.3f)) continue;
             obstacles.Add(lining);
-            kept.Add(foot);
+            linings.Add((lining, foot));
         }
         level.Course = Bounds(obstacles, surface, backdrop);
         AddFence(level.Course, obstacles);
@@ -376,6 +375,19 @@ public sealed class CourseSketch
             Idea = idea,
         };
         return level;
+    }
+
+    /// <summary>
+    /// Two linings clash when they cross (another lane's lining, a corner); pieces of one row of walls, kerbs or
+    /// barriers overlap end to end on purpose and only a near duplicate counts.
+    /// </summary>
+    private static bool Clashes(ObstacleData a, in Footprint fa, ObstacleData b, in Footprint fb)
+    {
+        var turn = MathF.Abs(((a.Yaw - b.Yaw) % 180f + 180f) % 180f);
+        var aligned = turn < 25f || turn > 155f;
+        if (a.Kind == b.Kind && aligned)
+            return System.Numerics.Vector2.Distance(fa.Center, fb.Center) < ObstacleKind.SizeOf(a).Length * 0.45f;
+        return fa.Gap(fb) < 0.1f;
     }
 
     private static bool Crowds(in Footprint foot, List<Footprint> carPoses)
