@@ -21,8 +21,9 @@ public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
             var r = AutopilotRun.Play(level);
             gameSeconds += r.Seconds;
             output.WriteLine($"level {level}: arrived {r.Arrived}, hits {r.Hits}, {r.Seconds:0.0} s");
-            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2)
-                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, {r.Where}");
+            // The complete panel follows arrival by 4 s (to within a frame).
+            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2 || Math.Abs(r.PanelAfter - 4.0) > 0.02)
+                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, panel after {r.PanelAfter:0.000} s, {r.Where}");
         }
         output.WriteLine($"{gameSeconds:0} s of driving in {clock.Elapsed.TotalSeconds:0.0} s ({gameSeconds / clock.Elapsed.TotalSeconds:0}x real time)");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
