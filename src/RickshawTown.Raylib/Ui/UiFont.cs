@@ -51,6 +51,9 @@ internal sealed unsafe class UiFont : IDisposable
         return a * size / Font.BaseSize + SpacingPerPixel * size;
     }
 
+    /// <summary>Whether the font draws this character itself (raylib draws '?' for missing ones).</summary>
+    public bool HasGlyph(int codepoint) => Font.Glyphs[Raylib_cs.Raylib.GetGlyphIndex(Font, codepoint)].Value == codepoint;
+
     internal static int[] Codepoints()
     {
         var list = new List<int>();
