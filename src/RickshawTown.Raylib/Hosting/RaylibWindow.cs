@@ -90,7 +90,12 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.EndTextureMode();
             SaveCaptures();
             Raylib_cs.Raylib.BeginDrawing();
+            // Copied as it is: blending would darken pixels where see-through surfaces left alpha below one.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib_cs.Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
             return;
         }
@@ -117,6 +122,8 @@ public sealed class RaylibWindow : IDisposable
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        // The player sees an opaque screen; blended surfaces leave alpha below one in the texture.
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         foreach (var path in Capture.Pending)
         {
             if (Raylib_cs.Raylib.ExportImage(image, path)) _log.Info($"screenshot saved to {path}");

@@ -73,7 +73,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(lighting, position);
-        for (var i = 0; i < _renderers.Count; i++) DrawRenderer(_renderers[i], frustum);
+        // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
+        for (var i = 0; i < _renderers.Count; i++)
+            if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        for (var i = 0; i < _renderers.Count; i++)
+            if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
     }
@@ -101,6 +105,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    private static bool IsSeeThrough(MeshRenderer r) => r.Material is { } m && m.Color.A < 255;
 
     private void DrawRenderer(MeshRenderer r, in ViewFrustum frustum)
     {
