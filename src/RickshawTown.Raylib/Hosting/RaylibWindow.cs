@@ -68,6 +68,8 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    internal SceneRenderer Scene3D => _scene;
+
     internal bool FontHasGlyph(int codepoint) => _ui.Font.HasGlyph(codepoint);
 
     internal bool Culling

@@ -117,6 +117,43 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     }
 
     [WindowFact]
+    public void Meshes_upload_once_stay_while_out_of_view_and_are_released_when_their_scene_ends()
+    {
+        var meshes = Window.Scene3D.Meshes;
+        meshes.ReleaseAfterFrames = 10;
+        try
+        {
+            using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+            var box = game.Object("Box");
+            var mesh = box.RequireComponent<Engine.Rendering.MeshRenderer>().Mesh!;
+            var uploads = meshes.UploadCount;
+            Run(game, 3);
+            Assert.Equal(uploads + 3, meshes.UploadCount);          // ground, box, right box: once each
+            Assert.NotNull(mesh.BackendHandle);
+
+            box.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, -50); // behind the camera
+            Run(game, 25);
+            Assert.NotNull(mesh.BackendHandle);                     // out of view is not gone
+            Assert.Equal(uploads + 3, meshes.UploadCount);
+
+            mesh.MarkChanged();
+            Run(game, 1);
+            Assert.Equal(uploads + 3, meshes.UploadCount);          // a new version waits until it is seen
+            box.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+            Run(game, 2);
+            Assert.Equal(uploads + 4, meshes.UploadCount);          // then uploads once
+
+            game.Runtime.Scenes.LoadNow(0);                          // the scene ends (a fresh copy replaces it)
+            Run(game, 25);
+            Assert.Null(mesh.BackendHandle);                        // the old scene's mesh was released
+        }
+        finally
+        {
+            meshes.ReleaseAfterFrames = 600;
+        }
+    }
+
+    [WindowFact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
         using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
