@@ -59,6 +59,7 @@ public sealed class RaylibHost : IGameHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var dt = 1.0 / 60.0;
+        var drawn = false;
         try
         {
             while (!window.CloseRequested)
@@ -80,6 +81,12 @@ public sealed class RaylibHost : IGameHost
 
                 window.Draw(runtime);
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
+                if (!drawn)
+                {
+                    drawn = true;
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    runtime.Log.Info($"first frame drawn {since.TotalMilliseconds:F0} ms after start");
+                }
 
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;

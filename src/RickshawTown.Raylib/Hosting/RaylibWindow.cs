@@ -68,6 +68,8 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    internal bool FontHasGlyph(int codepoint) => _ui.Font.HasGlyph(codepoint);
+
     internal bool Culling
     {
         get => _scene.Culling;

@@ -33,6 +33,15 @@ public sealed class TextPlacementTests(WindowFixture fixture)
         });
     };
 
+    [WindowFact]
+    public void The_system_sans_font_is_loaded_with_the_rupee_sign_and_typographic_quotes()
+    {
+        Assert.EndsWith(".ttf", Window.FontSource);
+        foreach (var c in new[] { 'A', 'z', '₹', '’', '—', '…', 'é' })
+            Assert.True(Window.FontHasGlyph(c), $"no glyph for '{c}' in {Window.FontSource}");
+        Assert.False(Window.FontHasGlyph(0x4E2D)); // not loaded: drawn as '?'
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.MiddleLeft)]
