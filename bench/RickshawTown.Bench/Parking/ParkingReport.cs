@@ -32,6 +32,7 @@ public static class ParkingReport
         var allCosts = new List<double>();
         long steadyBytes = 0, steadyFrames = 0, worstFrameBytes = 0, allocatingFrames = 0;
         var loads = new List<double>();
+        var meshes = new List<(int Merged, int Renderers, int Triangles)>();
         double gameSeconds = 0, wallSeconds = 0;
         output.WriteLine("level  load ms  frames  p50 ms  p99 ms  max ms  bytes/frame  speed");
         for (var level = 0; level < ParkingContent.LevelCount; level++)
@@ -40,6 +41,12 @@ public static class ParkingReport
             using var g = ParkingBench.Open(level, out var load, vehicle);
             loads.Add(load);
             var m = g.Runtime.FindObjectOfType<Gamemanager>()!;
+            var course = m.Levels[level].GetComponent<Game.Parking.Scene.ParkingLevel>()!;
+            var renderers = new List<Engine.Rendering.MeshRenderer>();
+            m.Levels[level].GetComponentsInChildren(renderers);
+            var triangles = 0;
+            foreach (var r in renderers) triangles += r.Mesh?.TriangleCount ?? 0;
+            meshes.Add((course.MeshCount, renderers.Count, triangles));
             ParkingBench.StartAutopilot(g);
             var costs = new List<double>();
             long bytes = 0, frames = 0;
@@ -75,6 +82,7 @@ public static class ParkingReport
         allCosts.Sort();
         loads.Sort();
         output.WriteLine();
+        output.WriteLine($"course meshes: {meshes.Min(x => x.Merged)} to {meshes.Max(x => x.Merged)} merged scenery meshes, {meshes.Min(x => x.Renderers)} to {meshes.Max(x => x.Renderers)} renderers in all, {meshes.Min(x => x.Triangles)} to {meshes.Max(x => x.Triangles)} triangles per level");
         output.WriteLine($"scene load: median {P(loads, 0.5):0.0} ms, max {loads[^1]:0.0} ms");
         output.WriteLine($"frame cost (logic + physics): p50 {P(allCosts, 0.5):0.000} ms, p99 {P(allCosts, 0.99):0.000} ms, max {allCosts[^1]:0.000} ms over {allCosts.Count} frames");
         output.WriteLine($"allocation in steady driving: {(double)steadyBytes / Math.Max(1, steadyFrames):0.0} bytes/frame on average, {allocatingFrames} of {steadyFrames} frames allocate, worst frame {worstFrameBytes} bytes");

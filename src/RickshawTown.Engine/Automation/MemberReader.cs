@@ -35,8 +35,8 @@ public static class MemberReader
         return (value, null);
     }
 
-    public static SceneObject? FindObject(GameRuntime runtime, string spec) =>
-        spec.StartsWith("tag:", StringComparison.Ordinal) ? runtime.FindWithTag(spec[4..]) : runtime.Find(spec);
+    public static SceneObject? FindObject(GameRuntime runtime, string nameOrTag) =>
+        nameOrTag.StartsWith("tag:", StringComparison.Ordinal) ? runtime.FindWithTag(nameOrTag[4..]) : runtime.Find(nameOrTag);
 
     /// <summary>A value as a number when it is one (bool is 0 or 1).</summary>
     public static bool TryAsNumber(object? value, out double number)

@@ -21,7 +21,8 @@ public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHand
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!Accepts) return;
-        // Handlers may deactivate this button or load a scene; iterate over a stable copy.
-        foreach (var h in _onClick.ToArray()) h();
+        // Handlers are added while a scene is built; a handler that adds another runs it from the next click.
+        var n = _onClick.Count;
+        for (var i = 0; i < n; i++) _onClick[i]();
     }
 }

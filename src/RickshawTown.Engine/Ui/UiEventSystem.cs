@@ -145,7 +145,7 @@ public sealed class UiEventSystem
             press.ClickHandler.OnPointerClick(_event);
     }
 
-    private void Fill(PointerSample s, Press press)
+    private void Fill(PointerSample s, in Press press)
     {
         _event.PointerId = s.Id;
         _event.Position = s.Position;
@@ -166,7 +166,8 @@ public sealed class UiEventSystem
         return null;
     }
 
-    private sealed record Press(
+    // A struct kept in the dictionary by value: a new press allocates nothing.
+    private readonly record struct Press(
         SceneObject? Target,
         IPointerDownHandler? DownHandler,
         IPointerUpHandler? UpHandler,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using RickshawTown.Engine.Audio;
 
 namespace RickshawTown.Game.Audio;
@@ -11,6 +12,7 @@ internal static class LiveryComposer
 {
     private const int BarsPerSection = 8;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Compose(LiveryStyle style)
     {
         var step = 60f / style.Bpm / 4f;

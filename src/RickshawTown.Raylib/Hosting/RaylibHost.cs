@@ -5,7 +5,7 @@ using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Raylib.Audio;
 using RickshawTown.Raylib.Input;
-using KeyboardKey = Raylib_cs.KeyboardKey;
+using RickshawTown.Engine.Input;
 
 namespace RickshawTown.Raylib.Hosting;
 
@@ -23,9 +23,33 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Open the window hidden (tests; it still draws).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoWindowExitCode = 3;
+
+    /// <summary>
+    /// A window that is already open, to run in instead of opening one (tests share one: an X server resets when
+    /// its last window closes, so closing and reopening races with that reset). The host leaves it open.
+    /// </summary>
+    internal RaylibWindow? Window { get; init; }
+
     public int Run(GameRuntime runtime, Func<int?> exitCode)
     {
-        using var window = new RaylibWindow(runtime.Log, Hidden);
+        if (Window is not null) return Run(runtime, exitCode, Window);
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(runtime.Log, Hidden);
+        }
+        catch (WindowUnavailableException e)
+        {
+            runtime.Log.Error(e.Message);
+            return NoWindowExitCode;
+        }
+        using (window) return Run(runtime, exitCode, window);
+    }
+
+    private int Run(GameRuntime runtime, Func<int?> exitCode, RaylibWindow window)
+    {
         runtime.AddService<IScreenCapture>(window.Capture);
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
@@ -35,6 +59,7 @@ public sealed class RaylibHost : IGameHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var dt = 1.0 / 60.0;
+        var drawn = false;
         try
         {
             while (!window.CloseRequested)
@@ -50,11 +75,18 @@ public sealed class RaylibHost : IGameHost
                     focused = nowFocused;
                     (runtime.Platform as DesktopPlatform)?.RaiseFocusChanged(focused);
                 }
-                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
-                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(runtime, window);
+                // Read from the frame's input, so short taps and scripted keys count too.
+                if (runtime.Input.WasPressed(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
+                if (!drawn)
+                {
+                    drawn = true;
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    runtime.Log.Info($"first frame drawn {since.TotalMilliseconds:F0} ms after start");
+                }
 
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;

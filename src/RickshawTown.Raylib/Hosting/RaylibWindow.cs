@@ -28,12 +28,14 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
     {
         _log = log;
+        using var display = DisplayProbe.Connect(out var problem);
+        if (display is null) throw new WindowUnavailableException($"cannot open a window: {problem}");
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window did not open (is there a display?).");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("cannot open a window: raylib could not create it");
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         Raylib_cs.Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out.
@@ -66,6 +68,10 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    internal SceneRenderer Scene3D => _scene;
+
+    internal bool FontHasGlyph(int codepoint) => _ui.Font.HasGlyph(codepoint);
+
     internal bool Culling
     {
         get => _scene.Culling;
@@ -88,7 +94,12 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.EndTextureMode();
             SaveCaptures();
             Raylib_cs.Raylib.BeginDrawing();
+            // Copied as it is: blending would darken pixels where see-through surfaces left alpha below one.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib_cs.Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
             return;
         }
@@ -115,6 +126,8 @@ public sealed class RaylibWindow : IDisposable
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        // The player sees an opaque screen; blended surfaces leave alpha below one in the texture.
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         foreach (var path in Capture.Pending)
         {
             if (Raylib_cs.Raylib.ExportImage(image, path)) _log.Info($"screenshot saved to {path}");

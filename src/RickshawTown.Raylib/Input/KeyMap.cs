@@ -16,6 +16,13 @@ internal static class KeyMap
         (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
 
+    public static int IndexOf(KeyboardKey key)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Raylib == key) return i;
+        return -1;
+    }
+
     public static readonly (RickshawTown.Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] Buttons =
     [
         (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),

@@ -32,19 +32,15 @@ public sealed class RaylibInputSource : IInputSource
         var height = state.ScreenSize.Y;
         PollPointers(state, height);
         state.WheelDelta += Raylib_cs.Raylib.GetMouseWheelMove();
-        for (var i = 0; i < KeyMap.Keys.Length; i++)
-        {
-            var down = Raylib_cs.Raylib.IsKeyDown(KeyMap.Keys[i].Raylib);
-            if (down == _keyDown[i]) continue;
-            _keyDown[i] = down;
-            state.SetKey(KeyMap.Keys[i].Key, down);
-        }
+        PollKeys(state);
         PollGamepad(state);
     }
 
     private void PollPointers(InputState state, float height)
     {
-        var mouseDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib_cs.Raylib.IsWindowFocused();
+        // A click shorter than a frame still begins this frame (and ends the next). Losing focus releases the
+        // button in GLFW, so a press never sticks.
+        var mouseDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
         var mouseAt = ScreenSpace.ToEngineScreen(Raylib_cs.Raylib.GetMousePosition(), height);
         if (_mouse.Update(mouseDown, mouseAt) is { } m) state.AddPointer(m);
 
@@ -60,6 +56,25 @@ public sealed class RaylibInputSource : IInputSource
         }
         for (var i = 0; i < MaxTouches; i++)
             if (_touches[i].Update(_touchSeen[i], _touchAt[i]) is { } t) state.AddPointer(t);
+    }
+
+    private void PollKeys(InputState state)
+    {
+        for (var i = 0; i < KeyMap.Keys.Length; i++)
+        {
+            var down = Raylib_cs.Raylib.IsKeyDown(KeyMap.Keys[i].Raylib);
+            if (down == _keyDown[i]) continue;
+            _keyDown[i] = down;
+            state.SetKey(KeyMap.Keys[i].Key, down);
+        }
+        // A tap pressed and released between two polls leaves no held state; raylib still queues it.
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            var i = KeyMap.IndexOf((KeyboardKey)k);
+            if (i < 0 || _keyDown[i]) continue;
+            state.SetKey(KeyMap.Keys[i].Key, true);
+            state.SetKey(KeyMap.Keys[i].Key, false);
+        }
     }
 
     private void PollGamepad(InputState state)

@@ -13,8 +13,8 @@ internal sealed unsafe class MeshUploader : IDisposable
     /// <summary>raylib's index buffer holds 16-bit indices; larger meshes are drawn unindexed.</summary>
     private const int MaxIndexedVertices = ushort.MaxValue;
 
-    /// <summary>Meshes not drawn for this many frames are released (their scene is most likely gone).</summary>
-    private const int ReleaseAfterFrames = 600;
+    /// <summary>Meshes not seen for this many frames are released (their scene is gone).</summary>
+    internal int ReleaseAfterFrames { get; set; } = 600;
 
     private readonly List<(Engine.Rendering.Mesh Owner, GpuMesh Gpu)> _uploaded = new();
     private long _frame;
@@ -33,6 +33,12 @@ internal sealed unsafe class MeshUploader : IDisposable
             owner.BackendHandle = null;
             _uploaded.RemoveAt(i);
         }
+    }
+
+    /// <summary>Keeps an uploaded mesh that is in a running scene but out of view this frame.</summary>
+    public void Touch(Engine.Rendering.Mesh mesh)
+    {
+        if (mesh.BackendHandle is GpuMesh gpu) gpu.LastDrawnFrame = _frame;
     }
 
     /// <summary>The GPU copy of the mesh, uploading it first when it is new or changed; null for an empty mesh.</summary>

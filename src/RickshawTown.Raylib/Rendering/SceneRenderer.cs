@@ -37,6 +37,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int MeshUploads => _meshes.UploadCount;
 
+    internal MeshUploader Meshes => _meshes;
+
     /// <summary>Skip renderers outside the view (off only to check that culling drops nothing visible).</summary>
     public bool Culling { get; set; } = true;
 
@@ -73,7 +75,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(lighting, position);
-        for (var i = 0; i < _renderers.Count; i++) DrawRenderer(_renderers[i], frustum);
+        // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
+        for (var i = 0; i < _renderers.Count; i++)
+            if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        for (var i = 0; i < _renderers.Count; i++)
+            if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
     }
@@ -102,6 +108,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private static bool IsSeeThrough(MeshRenderer r) => r.Material is { } m && m.Color.A < 255;
+
     private void DrawRenderer(MeshRenderer r, in ViewFrustum frustum)
     {
         var mesh = r.Mesh!;
@@ -111,7 +119,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         var radius = b.Size.Length() * 0.5f * scale;
-        if (Culling && !frustum.Intersects(center, radius)) return;
+        if (Culling && !frustum.Intersects(center, radius))
+        {
+            // Out of view, not gone: keep its GPU copies for when it comes back.
+            _meshes.Touch(mesh);
+            if (r.Material?.MainTexture is { } tex) _textures.Touch(tex);
+            return;
+        }
 
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;

@@ -25,6 +25,12 @@ internal sealed unsafe class TextureUploader : IDisposable
         }
     }
 
+    /// <summary>Keeps an uploaded texture that is in use but not drawn this frame.</summary>
+    public void Touch(Texture texture)
+    {
+        if (texture.BackendHandle is GpuTexture gpu) gpu.LastUsedFrame = _frame;
+    }
+
     public Texture2D Get(Texture texture)
     {
         var gpu = texture.BackendHandle as GpuTexture;

@@ -51,12 +51,15 @@ internal sealed unsafe class UiFont : IDisposable
         return a * size / Font.BaseSize + SpacingPerPixel * size;
     }
 
+    /// <summary>Whether the font draws this character itself (raylib draws '?' for missing ones).</summary>
+    public bool HasGlyph(int codepoint) => Font.Glyphs[Raylib_cs.Raylib.GetGlyphIndex(Font, codepoint)].Value == codepoint;
+
     internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange([0x20B9, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x00D7]);
+        list.AddRange([0x20B9, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x2212, 0x2190, 0x2192, 0x2605, 0x2713]);
         return list.Distinct().ToArray();
     }
 

@@ -30,6 +30,8 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public int CachedLayouts => _layouts.Count;
 
+    public UiFont Font => _font;
+
     public void Draw(GameRuntime runtime, int height)
     {
         _screenHeight = height;

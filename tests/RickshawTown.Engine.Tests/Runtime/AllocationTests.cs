@@ -23,6 +23,46 @@ public sealed class AllocationTests
         Assert.Equal(0, perFrame);
     }
 
+    [Fact]
+    public void Pressing_and_releasing_a_control_allocates_nothing()
+    {
+        var game = TestGame.WithScene(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretch();
+            var pedal = canvas.AddChild("Pedal");
+            pedal.AddComponent<UiRect>().Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 100));
+            pedal.AddComponent<UiImage>();
+            pedal.AddComponent<UiButton>();
+        });
+        var input = new PressSource();
+        game.Runtime.InputSources.Add(input);
+        game.Frames(240); // every pointer id seen once, buffers grown
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Presses the middle of the screen for five frames, releases for five, again and again.</summary>
+    private sealed class PressSource : Input.IInputSource
+    {
+        private int _frame;
+
+        public void Poll(Input.InputState state)
+        {
+            var at = new System.Numerics.Vector2(640, 360);
+            var phase = (_frame++ % 10) switch
+            {
+                0 => Input.PointerPhase.Began,
+                < 5 => Input.PointerPhase.Stationary,
+                5 => Input.PointerPhase.Ended,
+                _ => (Input.PointerPhase?)null,
+            };
+            if (phase is { } p) state.AddPointer(new Input.PointerSample(0, at, System.Numerics.Vector2.Zero, p));
+        }
+    }
+
     private sealed class Idle : Component, IUpdate, IFixedUpdate, ILateUpdate
     {
         public void Update() { }

@@ -9,7 +9,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// <summary>Plays one parking level with the autopilot in a fresh headless game and reports how it went.</summary>
 public static class AutopilotRun
 {
-    public sealed record Result(int Level, bool Arrived, int Hits, double Seconds, int CoinsGained, int Unlocked, string Where);
+    public sealed record Result(int Level, bool Arrived, int Hits, double Seconds, int CoinsGained, int Unlocked, string Where, double PanelAfter = -1);
 
     public const double Timeout = 150;
 
@@ -39,7 +39,13 @@ public static class AutopilotRun
         var seconds = frames * TestGame.FrameSeconds;
         var t = m.Vehicle!.Transform.Position;
         var where = $"at ({t.X:0.0}, {t.Z:0.0}) heading for route[{pilot.Segment}] of {m.Levels[level].GetComponent<Game.Parking.Scene.ParkingLevel>()!.Data!.Route.Count}";
-        if (arrived) g.Until(() => m.compleatPanel!.ActiveSelf, 6, "the complete panel");
-        return new Result(level, arrived, m.collisionCount, seconds, g.Prefs.GetInt("Coins") - coins, g.Prefs.GetInt("unlockedLevel"), where);
+        var panelAfter = -1.0;
+        if (arrived)
+        {
+            var arrivedAt = g.Runtime.Time.Time;
+            g.Until(() => m.compleatPanel!.ActiveSelf, 6, "the complete panel");
+            panelAfter = g.Runtime.Time.Time - arrivedAt;
+        }
+        return new Result(level, arrived, m.collisionCount, seconds, g.Prefs.GetInt("Coins") - coins, g.Prefs.GetInt("unlockedLevel"), where, panelAfter);
     }
 }

@@ -21,11 +21,50 @@ public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
             var r = AutopilotRun.Play(level);
             gameSeconds += r.Seconds;
             output.WriteLine($"level {level}: arrived {r.Arrived}, hits {r.Hits}, {r.Seconds:0.0} s");
-            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2)
-                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, {r.Where}");
+            // The complete panel follows arrival by 4 s (to within a frame).
+            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2 || Math.Abs(r.PanelAfter - 4.0) > 0.02)
+                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, panel after {r.PanelAfter:0.000} s, {r.Where}");
         }
         output.WriteLine($"{gameSeconds:0} s of driving in {clock.Elapsed.TotalSeconds:0.0} s ({gameSeconds / clock.Elapsed.TotalSeconds:0}x real time)");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void Arriving_after_two_hits_pays_the_same_reward()
+    {
+        using var g = ParkingGame.Open(0);
+        var m = g.Manager();
+        m.levelFailed();
+        m.levelFailed();
+        var r = AutopilotRun.Play(g, 0);
+        Assert.True(r.Arrived, r.ToString());
+        Assert.Equal(250, r.CoinsGained);
+        Assert.Equal(2, r.Hits);
+        Assert.True(m.compleatPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_then_resume_drives_on_to_the_bay()
+    {
+        using var g = ParkingGame.Open(1);
+        var m = g.Manager();
+        Assert.Null(Game.Parking.Autopilot.AutopilotCommand.Start(g.Runtime));
+        g.Seconds(2);
+        var body = m.Vehicle!.GetComponent<Engine.Physics.RigidBody>()!;
+        Assert.True(body.Velocity.Length() > 1f);
+
+        g.Tap("OnclickPauseBtn");
+        g.Until(() => m.pausePanel!.ActiveSelf, 4, "the pause panel");
+        var held = m.Vehicle.Transform.Position;
+        g.Seconds(1);
+        // The rickshaw is held still while paused, though its controller keeps the clock running.
+        Assert.True(System.Numerics.Vector3.Distance(held, m.Vehicle.Transform.Position) < 0.01f);
+        Assert.Equal(1f, g.Runtime.Time.TimeScale);
+
+        g.Tap("OnclickResume");
+        g.Until(() => m.Pre_Win!.ActiveSelf, 30, "the arrival after the pause");
+        Assert.Equal(250, g.Prefs.GetInt("Coins"));
+        Assert.Equal(0, m.collisionCount);
     }
 
     [Theory]

@@ -78,4 +78,24 @@ public sealed class HostRulesTests
             File.Delete(file);
         }
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":77", "does not answer")]
+    public void Without_a_display_the_host_reports_it_instead_of_crashing(string? display, string expected)
+    {
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            Assert.Contains(expected, DisplayProbe.Problem());
+            using var game = RickshawTown.Testing.TestGame.WithScene(_ => { });
+            Assert.Equal(RaylibHost.NoWindowExitCode, new RaylibHost().Run(game.Runtime, () => null));
+            Assert.Contains(game.Log.Snapshot(), l => l.Message.StartsWith("cannot open a window: ") && l.Message.Contains(expected));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+        }
+    }
 }

@@ -12,7 +12,6 @@ public sealed class RaylibHostTests(WindowFixture fixture)
     [WindowFact(NeedsXdotool = true)]
     public void F12_saves_a_numbered_screenshot_into_the_pictures_folder_it_creates()
     {
-        fixture.Close();
         var root = Directory.CreateTempSubdirectory("rickshaw-pictures").FullName;
         var pictures = Path.Combine(root, "Pictures", "new");
         var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
@@ -24,20 +23,19 @@ public sealed class RaylibHostTests(WindowFixture fixture)
             var sawCapture = false;
             var sawSize = false;
             var sawDevice = false;
-            var code = new RaylibHost().Run(game.Runtime, () =>
+            var code = new RaylibHost { Window = fixture.Window }.Run(game.Runtime, () =>
             {
                 frames++;
                 sawCapture |= game.Runtime.GetService<IScreenCapture>() is RaylibScreenCapture;
                 sawSize |= game.Runtime.ScreenSize == new System.Numerics.Vector2(1280, 720);
                 sawDevice |= game.Runtime.InputSources[0] is RaylibInputSource;
-                // Held over a few frames, as a finger would (a press and release inside one frame is one poll).
+                // A quick tap: pressed and released before the next poll, it must still count.
                 if (frames == 10) Xdotool.Run("mousemove", "640", "360");
-                if (frames == 12) Xdotool.Run("keydown", "F12");
-                if (frames == 16) Xdotool.Run("keyup", "F12");
+                if (frames == 12) Xdotool.Run("key", "F12");
                 return frames >= 40 ? 7 : null;
             });
 
-            Assert.Equal(7, code);                       // the game's exit code comes back from the host
+            Assert.True(code == 7, $"exit code {code}: " + string.Join("; ", game.Log.Snapshot())); // the game's own exit code
             Assert.True(sawCapture && sawSize && sawDevice);
             Assert.DoesNotContain(game.Runtime.InputSources, s => s is RaylibInputSource);
             var shot = Path.Combine(pictures, "rickshaw-town-001.png");

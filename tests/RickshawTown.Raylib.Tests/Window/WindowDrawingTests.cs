@@ -88,6 +88,72 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     }
 
     [WindowFact]
+    public void See_through_surfaces_blend_over_what_is_behind_them_whatever_the_scene_order()
+    {
+        using var game = TestGame.WithScene(s =>
+        {
+            TestScenes.Camera(s);
+            // The glass comes first in the scene but sits in front of the box.
+            var glass = s.Create("Glass");
+            glass.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, -2);
+            glass.AddComponent<Engine.Rendering.MeshRenderer>(r =>
+            {
+                r.Mesh = TestMeshes.Box("glass", new System.Numerics.Vector3(3, 3, 0.05f), Engine.Rendering.Rgba.White);
+                r.Material = new Engine.Rendering.Material("glass", new Engine.Rendering.Rgba(40, 80, 255, 120)) { Emissive = true };
+            });
+            var box = s.Create("Box");
+            box.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+            box.AddComponent<Engine.Rendering.MeshRenderer>(r =>
+            {
+                r.Mesh = TestMeshes.Box("box", new System.Numerics.Vector3(2, 2, 2), Engine.Rendering.Rgba.White);
+                r.Material = new Engine.Rendering.Material("red", new Engine.Rendering.Rgba(255, 0, 0)) { Emissive = true };
+            });
+        });
+        Run(game, 2);
+        var png = PngPixels.Load(CaptureFrame(game, "glass.png"));
+        var c = png[png.Width / 2, png.Height / 2];
+        Assert.True(c.R > 100 && c.B > 60, $"expected the red box through blue glass, found {c}");
+        Assert.Equal(255, c.A);   // screenshots are opaque, as the screen is
+    }
+
+    [WindowFact]
+    public void Meshes_upload_once_stay_while_out_of_view_and_are_released_when_their_scene_ends()
+    {
+        var meshes = Window.Scene3D.Meshes;
+        meshes.ReleaseAfterFrames = 10;
+        try
+        {
+            using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+            var box = game.Object("Box");
+            var mesh = box.RequireComponent<Engine.Rendering.MeshRenderer>().Mesh!;
+            var uploads = meshes.UploadCount;
+            Run(game, 3);
+            Assert.Equal(uploads + 3, meshes.UploadCount);          // ground, box, right box: once each
+            Assert.NotNull(mesh.BackendHandle);
+
+            box.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, -50); // behind the camera
+            Run(game, 25);
+            Assert.NotNull(mesh.BackendHandle);                     // out of view is not gone
+            Assert.Equal(uploads + 3, meshes.UploadCount);
+
+            mesh.MarkChanged();
+            Run(game, 1);
+            Assert.Equal(uploads + 3, meshes.UploadCount);          // a new version waits until it is seen
+            box.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+            Run(game, 2);
+            Assert.Equal(uploads + 4, meshes.UploadCount);          // then uploads once
+
+            game.Runtime.Scenes.LoadNow(0);                          // the scene ends (a fresh copy replaces it)
+            Run(game, 25);
+            Assert.Null(mesh.BackendHandle);                        // the old scene's mesh was released
+        }
+        finally
+        {
+            meshes.ReleaseAfterFrames = 600;
+        }
+    }
+
+    [WindowFact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
         using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);

@@ -22,13 +22,6 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
-    /// <summary>Closes the shared window so a test can open its own (raylib has one window per process).</summary>
-    public void Close()
-    {
-        _window?.Dispose();
-        _window = null;
-    }
-
     public void Dispose()
     {
         _window?.Dispose();

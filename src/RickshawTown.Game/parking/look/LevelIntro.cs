@@ -2,15 +2,19 @@ using RickshawTown.Engine;
 
 namespace RickshawTown.Game.Parking.Look;
 
-/// <summary>Shows the level's name and hint for the first seconds of the run, then hides it.</summary>
+/// <summary>
+/// Shows the level's name and hint for the first seconds of the run, then hides it; it also goes as soon as
+/// the driving controls do (arrival, out of chances, pause), so it never sits over an overlay.
+/// </summary>
 internal sealed class LevelIntro : Component, IUpdate
 {
     public float ShowSeconds = 4.5f;
+    public SceneObject? Controller;
     private float _shown;
 
     public void Update()
     {
         _shown += Time.UnscaledDeltaTime;
-        if (_shown >= ShowSeconds) SceneObject.SetActive(false);
+        if (_shown >= ShowSeconds || Controller is { ActiveSelf: false }) SceneObject.SetActive(false);
     }
 }

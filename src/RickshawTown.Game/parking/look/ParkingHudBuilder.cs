@@ -86,7 +86,7 @@ internal static class ParkingHudBuilder
         var intro = MenuUi.Card(canvas, "LevelIntro", MenuUi.Top, new Vector2(0, -130), new Vector2(640, 104), MenuTheme.Card).SceneObject;
         var title = MenuUi.Text(intro, "LevelTitle", "", 34f, MenuUi.Top, new Vector2(0, -10), new Vector2(600, 44), color: MenuTheme.Accent, shadow: true);
         var hint = MenuUi.Text(intro, "LevelHint", "", 22f, MenuUi.Bottom, new Vector2(0, 10), new Vector2(600, 40), color: MenuTheme.Text);
-        intro.AddComponent<LevelIntro>();
+        intro.AddComponent<LevelIntro>(i => i.Controller = m.Controller);
         intro.AddComponent<LevelIntroText>(t =>
         {
             t.Manager = m;
