@@ -15,15 +15,15 @@ public sealed partial class MenuSceneBuilder
         var parking = MenuUi.Group(canvas, "LevelPanel");
         m.LevelPanel = parking;
         Heading(parking, "PARKING LEVELS");
-        var grid = MenuUi.Group(parking, "PanelLevelBtn", MenuUi.Center, new Vector2(0, 36), new Vector2(1068, 448));
+        var grid = MenuUi.Group(parking, "PanelLevelBtn", MenuUi.Center, new Vector2(0, -10), new Vector2(1068, 420));
         m.PanelLevelBtn = grid;
         for (var i = 0; i < ParkingLevels; i++)
         {
             var level = i;
             var col = i % 10;
             var row = i / 10;
-            LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 92f),
-                new Vector2(96, 80), () => m.OnClickLevel(level), art);
+            LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
+                new Vector2(96, 76), () => m.OnClickLevel(level), art);
         }
         parking.AddComponent<UnLockLevelScript>(s =>
         {
@@ -39,7 +39,7 @@ public sealed partial class MenuSceneBuilder
         var challenge = MenuUi.Group(canvas, "ChallengesLevelPanel");
         m.ChallengesLevelPanel = challenge;
         Heading(challenge, "CHALLENGES");
-        var cgrid = MenuUi.Group(challenge, "ChallengesLevelPanelBtn", MenuUi.Center, new Vector2(0, 36), new Vector2(930, 370));
+        var cgrid = MenuUi.Group(challenge, "ChallengesLevelPanelBtn", MenuUi.Center, new Vector2(0, -20), new Vector2(930, 370));
         m.ChallengesLevelPanelBtn = cgrid;
         for (var j = 1; j <= ChallengeLevels; j++)
         {

@@ -21,9 +21,9 @@ public sealed partial class MenuSceneBuilder
         var main = MenuUi.Group(canvas, "MainPanel");
         m.MainPanel = main;
 
-        MenuUi.Text(main, "Title", "RICKSHAW TOWN", 80f, MenuUi.TopLeft, new Vector2(104, -34), new Vector2(760, 100),
+        MenuUi.Text(main, "Title", "RICKSHAW TOWN", 72f, MenuUi.TopLeft, new Vector2(104, MenuUi.HeaderTop + 4), new Vector2(760, 90),
             TextAnchor.MiddleLeft, MenuTheme.Accent, shadow: true);
-        MenuUi.Text(main, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.TopLeft, new Vector2(110, -138),
+        MenuUi.Text(main, "Tagline", "Drive it. Park it. Deliver it.", 30f, MenuUi.TopLeft, new Vector2(110, MenuUi.HeaderTop - 92),
             new Vector2(700, 44), TextAnchor.MiddleLeft, shadow: true);
         m.TotalCoins = CoinPill(main, "TotalCoins", art);
 
@@ -54,7 +54,7 @@ public sealed partial class MenuSceneBuilder
     {
         Heading(garage, "GARAGE");
         m.AppCoins = CoinPill(garage, "AppCoins", art);
-        ui.RoundButton(garage, "OnClickBackMenue", art.Home, MenuUi.TopRight, new Vector2(-272, -24), 64f, m.OnClickBackMenue);
+        ui.RoundButton(garage, "OnClickBackMenue", art.Home, MenuUi.TopRight, new Vector2(-272, MenuUi.HeaderTop), 64f, m.OnClickBackMenue);
     }
 
     private void BuildModeSelection(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, List<SceneObject> promo)

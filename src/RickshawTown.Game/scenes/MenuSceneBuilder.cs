@@ -70,7 +70,7 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
         garage.SetActive(false);
 
         var hud = MenuUi.Canvas(scene, "HudCanvas", 5);
-        var back = ui.RoundButton(hud, "Exit", art.Back, MenuUi.TopLeft, new Vector2(24, -24), 64f, m.Exit).SceneObject;
+        var back = ui.RoundButton(hud, "Exit", art.Back, MenuUi.TopLeft, new Vector2(24, MenuUi.HeaderTop), 64f, m.Exit).SceneObject;
 
         var overlays = MenuUi.Canvas(scene, "OverlayCanvas", 10);
         BuildOverlays(m, ui, overlays, art, sound);
@@ -101,7 +101,7 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
     /// <summary>A pill with the coin icon and a balance label.</summary>
     private static UiText CoinPill(SceneObject parent, string labelName, MenuArt art)
     {
-        var pill = MenuUi.Card(parent, labelName + "Pill", MenuUi.TopRight, new Vector2(-24, -24), new Vector2(230, 64),
+        var pill = MenuUi.Card(parent, labelName + "Pill", MenuUi.TopRight, new Vector2(-24, MenuUi.HeaderTop), new Vector2(230, 64),
             MenuTheme.Header, 32f).SceneObject;
         pill.GetComponent<UiImage>()!.RaycastTarget = false;
         MenuUi.Icon(pill, "Coin", art.Coin, new Vector2(0, 0.5f), new Vector2(10, 0), 48f);
@@ -109,9 +109,9 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             TextAnchor.MiddleLeft, MenuTheme.Coin);
     }
 
-    /// <summary>A screen title at the top left, beside the back button and clear of the top banner in the middle.</summary>
+    /// <summary>A screen title at the top left, beside the back button, below the band a top banner takes.</summary>
     private static void Heading(SceneObject panel, string text) =>
-        MenuUi.Text(panel, "Heading", text, 40f, MenuUi.TopLeft, new Vector2(106, -24), new Vector2(330, 64), TextAnchor.MiddleLeft,
+        MenuUi.Text(panel, "Heading", text, 40f, MenuUi.TopLeft, new Vector2(106, MenuUi.HeaderTop), new Vector2(330, 64), TextAnchor.MiddleLeft,
             MenuTheme.Text, shadow: true);
 
     /// <summary>Overlays sit right of centre: the rectangle banner they bring up takes the bottom left corner.</summary>

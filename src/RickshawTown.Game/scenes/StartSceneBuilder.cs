@@ -34,17 +34,18 @@ public sealed class StartSceneBuilder(LinkSettings links, AdSettings ads) : ISce
 
         var privacy = MenuUi.Group(canvas, "Privacypanel");
         MenuUi.Shade(privacy, "Shade", MenuTheme.Dimmer.WithAlpha(110));
-        var card = MenuUi.Card(privacy, "Notice", MenuUi.Center, new Vector2(0, -70), new Vector2(760, 330)).SceneObject;
+        var card = MenuUi.Card(privacy, "Notice", MenuUi.Center, new Vector2(0, -70), new Vector2(800, 330)).SceneObject;
         MenuUi.Icon(card, "ShieldIcon", art.Shield, MenuUi.TopLeft, new Vector2(40, -32), 56f, MenuTheme.Accent);
         MenuUi.Text(card, "Heading", "Your privacy", 40f, MenuUi.TopLeft, new Vector2(112, -30), new Vector2(600, 60),
             TextAnchor.MiddleLeft);
         MenuUi.Text(card, "Body",
             "Rickshaw Town keeps your progress on this computer and shows adverts. Read how we handle your data, " +
             "or accept to start driving.",
-            26f, MenuUi.Center, new Vector2(0, 6), new Vector2(680, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
-        ui.Button(card, "readmorePrivacy", "Read the privacy policy", MenuUi.Bottom, new Vector2(-170, 44), new Vector2(320, 64),
+            26f, MenuUi.Center, new Vector2(0, 6), new Vector2(720, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
+        // Wide enough for the whole label beside its icon at any font the host finds.
+        ui.Button(card, "readmorePrivacy", "Read the privacy policy", MenuUi.Bottom, new Vector2(-180, 44), new Vector2(380, 64),
             component.readmorePrivacy, MenuTheme.Neutral, art.Shield, 24f);
-        ui.Button(card, "acceptPrivacy", "Accept", MenuUi.Bottom, new Vector2(200, 40), new Vector2(260, 72),
+        ui.Button(card, "acceptPrivacy", "Accept", MenuUi.Bottom, new Vector2(230, 40), new Vector2(260, 72),
             component.acceptPrivacy, MenuTheme.Go, art.Check, 32f);
 
         var loadingPanel = MenuUi.Group(canvas, "Loading");

@@ -30,5 +30,8 @@ public sealed class AdSimulation
     /// <summary>The overlay canvas, made the first time a network draws (main thread).</summary>
     public AdOverlay Overlay => _overlay ??= new AdOverlay(_runtime);
 
-    public AdNetworks Networks() => new(Prime, Orvel);
+    /// <summary>Both networks draw their full-screen ads on the one overlay.</summary>
+    public bool FullScreenAdShowing => _overlay?.Current is { IsOpen: true };
+
+    public AdNetworks Networks() => new(Prime, Orvel, () => FullScreenAdShowing);
 }

@@ -125,10 +125,11 @@ public static class GarageSetBuilder
         GarageUi.Image(drag, Rgba.Transparent, ImageShape.Rectangle);
         drag.AddComponent<UI_Drag>().Cam = cams;
 
-        GarageUi.Button(garage, "LefttClick", "<", GarageUi.Panel, new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(96, 96),
-            m.LefttClick, new Vector2(0, 0.5f), ImageShape.Circle, 56f);
-        GarageUi.Button(garage, "RightClick", ">", GarageUi.Panel, new Vector2(1, 0.5f), new Vector2(-40, 40), new Vector2(96, 96),
-            m.RightClick, new Vector2(1, 0.5f), ImageShape.Circle, 56f);
+        // The arrows sit below the rickshaw's info box, which in turn sits below the header row.
+        GarageUi.Button(garage, "LefttClick", "<", GarageUi.Panel, new Vector2(0, 0.5f), new Vector2(40, -12), new Vector2(88, 88),
+            m.LefttClick, new Vector2(0, 0.5f), ImageShape.Circle, 52f);
+        GarageUi.Button(garage, "RightClick", ">", GarageUi.Panel, new Vector2(1, 0.5f), new Vector2(-40, -12), new Vector2(88, 88),
+            m.RightClick, new Vector2(1, 0.5f), ImageShape.Circle, 52f);
         GarageUi.Button(garage, "Watchvideo", "FREE +200 COINS", GarageUi.Grey, new Vector2(1, 0), new Vector2(-40, 230),
             new Vector2(300, 56), m.Watchvideo, new Vector2(1, 0), fontSize: 24f);
 
@@ -151,21 +152,25 @@ public static class GarageSetBuilder
             m.RakshawPanel[i] = panel;
         }
 
-        var offer = GarageUi.Rect(garage, "ViewAdsPanel", new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(640, 200), new Vector2(0.5f, 1));
+        // Right of the info box and below the header row, so neither covers the other.
+        var offer = GarageUi.Rect(garage, "ViewAdsPanel", new Vector2(0.5f, 1), new Vector2(180, InfoTop), new Vector2(600, 190), new Vector2(0.5f, 1));
         GarageUi.Image(offer, GarageUi.Panel);
-        var question = GarageUi.Rect(offer, "Question", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(600, 90), new Vector2(0.5f, 1));
+        var question = GarageUi.Rect(offer, "Question", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(560, 86), new Vector2(0.5f, 1));
         GarageUi.Text(question, "Text", "Unlock this paint for every rickshaw? Watch a short video.", 28f, Rgba.White);
-        GarageUi.Button(offer, "Yes", "WATCH VIDEO", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(-150, 20), new Vector2(270, 64),
+        GarageUi.Button(offer, "Yes", "WATCH VIDEO", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(-140, 18), new Vector2(250, 64),
             m.Yes, new Vector2(0.5f, 0), fontSize: 26f);
-        GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(150, 20), new Vector2(270, 64),
+        GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(140, 18), new Vector2(250, 64),
             m.ViewAdsNoBtnR2, new Vector2(0.5f, 0), fontSize: 26f);
         offer.SetActive(false);
         m.ViewAdsPanel = offer;
     }
 
+    /// <summary>Top offset of the info box and the paint offer: below the header row and the banner band above it.</summary>
+    private const float InfoTop = -164f;
+
     private static void BuildInfo(SceneObject panel, int i)
     {
-        var box = GarageUi.Rect(panel, "RakshawInfo", new Vector2(0, 1), new Vector2(30, -96), new Vector2(360, 170), new Vector2(0, 1));
+        var box = GarageUi.Rect(panel, "RakshawInfo", new Vector2(0, 1), new Vector2(30, InfoTop), new Vector2(360, 158), new Vector2(0, 1));
         GarageUi.Image(box, GarageUi.Panel, catchesPointer: false);
         var name = GarageUi.Rect(box, "RakshawName", new Vector2(0, 1), new Vector2(20, -12), new Vector2(320, 48), new Vector2(0, 1));
         GarageUi.Text(name, "Text", RakshawName(i), 34f, GarageUi.Gold, TextAnchor.MiddleLeft);

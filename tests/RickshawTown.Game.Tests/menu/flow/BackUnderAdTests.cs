@@ -1,0 +1,49 @@
+using RickshawTown.Game.Ads;
+using RickshawTown.Game.Ads.Simulation;
+using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Tests.Ads;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Game.Tests.Menu.Flow;
+
+public sealed class BackUnderAdTests
+{
+    /// <summary>A full-screen ad is modal: the back key closes nothing under it, and works again once it has closed.</summary>
+    [Theory]
+    [InlineData("interstitial", FullScreenAdKind.Interstitial)]
+    [InlineData("rewarded", FullScreenAdKind.Rewarded)]
+    [InlineData("app-open", FullScreenAdKind.AppOpen)]
+    [InlineData("second network", FullScreenAdKind.Interstitial)]
+    public void Back_does_nothing_while_a_full_screen_ad_is_up(string ad, FullScreenAdKind kind)
+    {
+        using var g = AdsTestRun.Start(more: scene => new MenuSceneBuilder().Build(scene)).Started();
+        Assert.True(g.Active("MainPanel"));
+        Show(g, ad);
+        g.Frames(1);
+        Assert.NotNull(g.Overlay(kind));
+
+        g.PressBack();
+
+        Assert.True(g.Active("MainPanel"));
+        Assert.False(g.Active("ExitPanel"));
+        Assert.Equal(0, g.Log.Count("1"));
+
+        g.Seconds(1.5);
+        g.Tap(FullScreenAdPlayer.CloseButtonName);
+        Assert.Null(g.Overlay(kind));
+        g.PressBack();
+        Assert.True(g.Active("ExitPanel"));
+    }
+
+    private static void Show(TestGame g, string ad)
+    {
+        var ads = g.Ads();
+        switch (ad)
+        {
+            case "interstitial": ads.ShowInterstitial(); break;
+            case "rewarded": ads.ShowRewardBasedVideo(0); break;
+            case "app-open": AppopenManager.Instance!.ShowAdIfAvailable(); break;
+            default: ads.ShowOrvelAds(); break;
+        }
+    }
+}
