@@ -61,17 +61,17 @@ internal sealed class MenuArt
     public Sprite LevelOpen { get; }
     public Sprite LevelLocked { get; }
 
-    private static Sprite Icon(string name, Action<IconPainter> draw)
+    private static Sprite Icon(string name, Action<TexturePainter> draw)
     {
         var tex = new Texture("icon-" + name, IconSize, IconSize);
-        draw(new IconPainter(tex));
+        draw(TexturePainter.UnitSquare(tex));
         tex.MarkChanged();
         return new Sprite(name, tex);
     }
 
     private static readonly Rgba W = Rgba.White;
 
-    private static void DrawLock(IconPainter p)
+    private static void DrawLock(TexturePainter p)
     {
         p.Arc(0.5f, 0.38f, 0.19f, 0.09f, MathF.PI, MathF.Tau, W);
         p.Line(0.31f, 0.38f, 0.31f, 0.5f, 0.09f, W);
@@ -81,7 +81,7 @@ internal sealed class MenuArt
         p.EraseLine(0.5f, 0.66f, 0.5f, 0.79f, 0.06f);
     }
 
-    private static void DrawCoin(IconPainter p)
+    private static void DrawCoin(TexturePainter p)
     {
         p.Circle(0.5f, 0.5f, 0.46f, Rgba.FromHex(0xB7791F));
         p.Circle(0.5f, 0.47f, 0.43f, Rgba.FromHex(0xFFD24A));
@@ -97,7 +97,7 @@ internal sealed class MenuArt
         p.Line(0.3f, 0.22f, 0.4f, 0.15f, 0.05f, Rgba.FromHex(0xFFF1B8));
     }
 
-    private static void DrawGear(IconPainter p)
+    private static void DrawGear(TexturePainter p)
     {
         Span<Vector2> tooth = stackalloc Vector2[4];
         for (var i = 0; i < 8; i++)
@@ -116,14 +116,14 @@ internal sealed class MenuArt
         p.EraseCircle(0.5f, 0.5f, 0.13f);
     }
 
-    private static void DrawBack(IconPainter p)
+    private static void DrawBack(TexturePainter p)
     {
         p.Line(0.24f, 0.5f, 0.8f, 0.5f, 0.11f, W);
         p.Line(0.24f, 0.5f, 0.48f, 0.26f, 0.11f, W);
         p.Line(0.24f, 0.5f, 0.48f, 0.74f, 0.11f, W);
     }
 
-    private static void DrawSpeaker(IconPainter p)
+    private static void DrawSpeaker(TexturePainter p)
     {
         Span<Vector2> cone = [new(0.12f, 0.38f), new(0.3f, 0.38f), new(0.52f, 0.18f), new(0.52f, 0.82f), new(0.3f, 0.62f), new(0.12f, 0.62f)];
         // Two sound arcs: right halves of rings, then the cone over them.
@@ -133,7 +133,7 @@ internal sealed class MenuArt
         p.Polygon(cone, W);
     }
 
-    private static void DrawMusic(IconPainter p)
+    private static void DrawMusic(TexturePainter p)
     {
         p.Circle(0.3f, 0.74f, 0.13f, W);
         p.Circle(0.72f, 0.66f, 0.13f, W);
@@ -143,7 +143,7 @@ internal sealed class MenuArt
         p.Polygon(beam, W);
     }
 
-    private static void DrawPower(IconPainter p)
+    private static void DrawPower(TexturePainter p)
     {
         p.Ring(0.5f, 0.54f, 0.3f, 0.1f, W);
         Span<Vector2> gap = [new(0.5f, 0.56f), new(0.26f, 0f), new(0.74f, 0f)];
@@ -151,19 +151,9 @@ internal sealed class MenuArt
         p.Line(0.5f, 0.14f, 0.5f, 0.5f, 0.1f, W);
     }
 
-    private static void DrawStar(IconPainter p, float cx, float cy, float r)
-    {
-        Span<Vector2> pts = stackalloc Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var rr = i % 2 == 0 ? r : r * 0.45f;
-            pts[i] = new Vector2(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
-        }
-        p.Polygon(pts, W);
-    }
+    private static void DrawStar(TexturePainter p, float cx, float cy, float r) => p.Star(cx, cy, r, r * 0.45f, 0f, W);
 
-    private static void DrawGrid(IconPainter p)
+    private static void DrawGrid(TexturePainter p)
     {
         p.RoundRect(0.14f, 0.14f, 0.46f, 0.46f, 0.07f, W);
         p.RoundRect(0.54f, 0.14f, 0.86f, 0.46f, 0.07f, W);
@@ -171,7 +161,7 @@ internal sealed class MenuArt
         p.RoundRect(0.54f, 0.54f, 0.86f, 0.86f, 0.07f, W);
     }
 
-    private static void DrawShield(IconPainter p)
+    private static void DrawShield(TexturePainter p)
     {
         Span<Vector2> s = [new(0.5f, 0.08f), new(0.84f, 0.2f), new(0.8f, 0.56f), new(0.5f, 0.92f), new(0.2f, 0.56f), new(0.16f, 0.2f)];
         p.Polygon(s, W);
@@ -179,13 +169,13 @@ internal sealed class MenuArt
         p.EraseLine(0.46f, 0.62f, 0.68f, 0.38f, 0.07f);
     }
 
-    private static void DrawPlay(IconPainter p)
+    private static void DrawPlay(TexturePainter p)
     {
         Span<Vector2> t = [new(0.28f, 0.16f), new(0.84f, 0.5f), new(0.28f, 0.84f)];
         p.Polygon(t, W);
     }
 
-    private static void DrawWheel(IconPainter p)
+    private static void DrawWheel(TexturePainter p)
     {
         p.Ring(0.5f, 0.5f, 0.36f, 0.1f, W);
         p.Circle(0.5f, 0.5f, 0.1f, W);
@@ -194,7 +184,7 @@ internal sealed class MenuArt
         p.Line(0.5f, 0.5f, 0.5f, 0.84f, 0.09f, W);
     }
 
-    private static void DrawArrows(IconPainter p)
+    private static void DrawArrows(TexturePainter p)
     {
         Span<Vector2> left = [new(0.06f, 0.5f), new(0.42f, 0.2f), new(0.42f, 0.8f)];
         Span<Vector2> right = [new(0.94f, 0.5f), new(0.58f, 0.2f), new(0.58f, 0.8f)];
@@ -202,19 +192,19 @@ internal sealed class MenuArt
         p.Polygon(right, W);
     }
 
-    private static void DrawCheck(IconPainter p)
+    private static void DrawCheck(TexturePainter p)
     {
         p.Line(0.2f, 0.52f, 0.42f, 0.74f, 0.12f, W);
         p.Line(0.42f, 0.74f, 0.82f, 0.28f, 0.12f, W);
     }
 
-    private static void DrawClose(IconPainter p)
+    private static void DrawClose(TexturePainter p)
     {
         p.Line(0.26f, 0.26f, 0.74f, 0.74f, 0.11f, W);
         p.Line(0.74f, 0.26f, 0.26f, 0.74f, 0.11f, W);
     }
 
-    private static void DrawHome(IconPainter p)
+    private static void DrawHome(TexturePainter p)
     {
         Span<Vector2> roof = [new(0.5f, 0.1f), new(0.92f, 0.48f), new(0.08f, 0.48f)];
         p.Polygon(roof, W);
@@ -222,7 +212,7 @@ internal sealed class MenuArt
         p.EraseRect(0.42f, 0.62f, 0.58f, 0.9f);
     }
 
-    private static void DrawClock(IconPainter p)
+    private static void DrawClock(TexturePainter p)
     {
         p.Ring(0.5f, 0.55f, 0.34f, 0.09f, W);
         p.Line(0.5f, 0.55f, 0.5f, 0.34f, 0.08f, W);
@@ -235,8 +225,8 @@ internal sealed class MenuArt
     {
         // 6:5 like the level buttons; unit coordinates run 0..1 across and 0..0.833 down.
         var tex = new Texture("tile-" + name, 120, 100);
-        var p = new IconPainter(tex);
-        var h = p.Aspect;
+        var p = TexturePainter.UnitSquare(tex);
+        var h = p.Height;
         if (open)
         {
             p.GradientRoundRect(0.02f, 0.02f, 0.98f, h - 0.02f, 0.12f, Rgba.FromHex(0x45C983), Rgba.FromHex(0x1E8049));

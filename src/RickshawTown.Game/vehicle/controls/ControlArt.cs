@@ -20,30 +20,30 @@ public static class ControlArt
     public static Sprite SteeringWheel(int size = 256)
     {
         var t = new Texture("steering wheel", size, size);
-        Paint(t, (x, y) =>
+        TexturePainter.Shade(t, static (x, y) =>
         {
             var p = new Vector2(x, y) * 2f - Vector2.One; // -1..1, y down
             var r = p.Length();
             var c = Rgba.Transparent;
             // Rim with a lit upper half.
             var rim = Band(r, 0.80f, 0.98f);
-            if (rim > 0f) c = Over(c, Rgba.Lerp(Rim, RimLight, Math.Clamp(-p.Y * 0.6f + 0.3f, 0f, 1f)), rim);
+            if (rim > 0f) c = Rgba.Over(c, Rgba.Lerp(Rim, RimLight, Math.Clamp(-p.Y * 0.6f + 0.3f, 0f, 1f)), rim);
             // Grip ridges on the rim.
-            if (rim > 0f && MathF.Sin(MathF.Atan2(p.Y, p.X) * 36f) > 0.6f) c = Over(c, Rgba.FromHex(0x2C3035), rim * 0.8f);
+            if (rim > 0f && MathF.Sin(MathF.Atan2(p.Y, p.X) * 36f) > 0.6f) c = Rgba.Over(c, Rgba.FromHex(0x2C3035), rim * 0.8f);
             // Spokes to the left, right and bottom.
             var spoke = MathF.Max(Segment(p, new Vector2(-0.85f, 0.05f), Vector2.Zero, 0.12f),
                 MathF.Max(Segment(p, new Vector2(0.85f, 0.05f), Vector2.Zero, 0.12f), Segment(p, new Vector2(0f, 0.85f), Vector2.Zero, 0.10f)));
-            if (spoke > 0f && r < 0.85f) c = Over(c, Rgba.FromHex(0x30343A), spoke);
+            if (spoke > 0f && r < 0.85f) c = Rgba.Over(c, Rgba.FromHex(0x30343A), spoke);
             // Hub with a chrome ring.
             var hub = Disc(r, 0.30f);
-            if (hub > 0f) c = Over(c, Rgba.FromHex(0x26292D), hub);
+            if (hub > 0f) c = Rgba.Over(c, Rgba.FromHex(0x26292D), hub);
             var ring = Band(r, 0.24f, 0.30f);
-            if (ring > 0f) c = Over(c, Metal, ring);
+            if (ring > 0f) c = Rgba.Over(c, Metal, ring);
             var badge = Disc((p - new Vector2(0, 0)).Length(), 0.12f);
-            if (badge > 0f) c = Over(c, Marker, badge);
+            if (badge > 0f) c = Rgba.Over(c, Marker, badge);
             // Top-centre marker shows how far the wheel is turned.
             var mark = Box(p - new Vector2(0f, -0.89f), new Vector2(0.06f, 0.09f));
-            if (mark > 0f) c = Over(c, Marker, mark);
+            if (mark > 0f) c = Rgba.Over(c, Marker, mark);
             return c;
         });
         return new Sprite("SteerWheel", t);
@@ -54,7 +54,7 @@ public static class ControlArt
     {
         var t = new Texture(name, width, height);
         var aspect = width / (float)height;
-        Paint(t, (x, y) =>
+        TexturePainter.Shade(t, (x, y) =>
         {
             var p = new Vector2((x * 2f - 1f) * aspect, y * 2f - 1f);
             var half = new Vector2(aspect - 0.04f, 0.96f);
@@ -65,10 +65,10 @@ public static class ControlArt
             if (inner > 0f)
             {
                 var rib = MathF.Sin(y * MathF.PI * 14f) > 0.1f ? Rubber : Rgba.FromHex(0x2E2E2E);
-                c = Over(c, rib, inner);
+                c = Rgba.Over(c, rib, inner);
             }
-            var edge = Band(RoundBoxDistance(p, half, 0.18f), -0.05f, 0f);
-            if (edge > 0f) c = Over(c, accent, edge);
+            var edge = Band(SignedDistance.RoundBox(p, half, 0.18f), -0.05f, 0f);
+            if (edge > 0f) c = Rgba.Over(c, accent, edge);
             return c.WithAlpha((byte)(255 * body));
         });
         return new Sprite(name, t);
@@ -78,7 +78,7 @@ public static class ControlArt
     public static Sprite Arrow(bool pointsLeft, int size = 160)
     {
         var t = new Texture(pointsLeft ? "arrow left" : "arrow right", size, size);
-        Paint(t, (x, y) =>
+        TexturePainter.Shade(t, (x, y) =>
         {
             var p = new Vector2(x, y) * 2f - Vector2.One;
             if (pointsLeft) p.X = -p.X;
@@ -87,10 +87,10 @@ public static class ControlArt
             if (disc <= 0f) return Rgba.Transparent;
             var c = Rgba.Lerp(Rgba.FromHex(0x3A4048), Rgba.FromHex(0x1E2226), Math.Clamp(y, 0f, 1f)).WithAlpha(210);
             var ring = Band(r, 0.88f, 0.97f);
-            if (ring > 0f) c = Over(c, Metal, ring);
+            if (ring > 0f) c = Rgba.Over(c, Metal, ring);
             var chevron = MathF.Max(Segment(p, new Vector2(-0.2f, -0.45f), new Vector2(0.3f, 0f), 0.13f),
                 Segment(p, new Vector2(-0.2f, 0.45f), new Vector2(0.3f, 0f), 0.13f));
-            if (chevron > 0f) c = Over(c, Rgba.White, chevron);
+            if (chevron > 0f) c = Rgba.Over(c, Rgba.White, chevron);
             return c.WithAlpha((byte)(c.A * disc));
         });
         return new Sprite(t.Name, t);
@@ -101,14 +101,14 @@ public static class ControlArt
     {
         var t = new Texture("gear gate", width, height);
         var aspect = width / (float)height;
-        Paint(t, (x, y) =>
+        TexturePainter.Shade(t, (x, y) =>
         {
             var p = new Vector2((x * 2f - 1f) * aspect, y * 2f - 1f);
             var plate = RoundBox(p, new Vector2(aspect - 0.03f, 0.97f), 0.2f);
             if (plate <= 0f) return Rgba.Transparent;
             var c = Rgba.FromHex(0x2A2E33).WithAlpha(225);
             var slot = RoundBox(p - new Vector2(-0.095f, 0f), new Vector2(0.06f, 0.55f), 0.06f);
-            if (slot > 0f) c = Over(c, Rgba.FromHex(0x0D0E10), slot);
+            if (slot > 0f) c = Rgba.Over(c, Rgba.FromHex(0x0D0E10), slot);
             return c.WithAlpha((byte)(c.A * plate));
         });
         return new Sprite(t.Name, t);
@@ -118,7 +118,7 @@ public static class ControlArt
     public static Sprite Knob(int size = 96)
     {
         var t = new Texture("gear knob", size, size);
-        Paint(t, (x, y) =>
+        TexturePainter.Shade(t, static (x, y) =>
         {
             var p = new Vector2(x, y) * 2f - Vector2.One;
             var d = Disc(p.Length(), 0.95f);
@@ -129,50 +129,19 @@ public static class ControlArt
         return new Sprite(t.Name, t);
     }
 
-    private static void Paint(Texture t, Func<float, float, Rgba> shade)
-    {
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-                t[x, y] = shade((x + 0.5f) / t.Width, (y + 0.5f) / t.Height);
-        t.MarkChanged();
-    }
-
+    // Edges ramp over this distance (in the -1..1 frame), fully covered once that far inside the shape.
     private const float Soft = 0.012f;
 
-    private static float Disc(float r, float radius) => Math.Clamp((radius - r) / Soft, 0f, 1f);
+    private static float Inside(float distance) => Math.Clamp(-distance / Soft, 0f, 1f);
 
-    private static float Band(float r, float inner, float outer) => MathF.Min(Disc(r, outer), Math.Clamp((r - inner) / Soft, 0f, 1f));
+    private static float Disc(float r, float radius) => Inside(r - radius);
 
-    private static float Box(Vector2 p, Vector2 half)
-    {
-        var d = Vector2.Abs(p) - half;
-        return Math.Clamp(-MathF.Max(d.X, d.Y) / Soft, 0f, 1f);
-    }
+    /// <summary>Coverage of the values between <paramref name="inner"/> and <paramref name="outer"/> (a radius or a distance).</summary>
+    private static float Band(float r, float inner, float outer) => MathF.Min(Inside(r - outer), Inside(inner - r));
 
-    private static float RoundBoxDistance(Vector2 p, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
+    private static float Box(Vector2 p, Vector2 half) => Inside(SignedDistance.Box(p, half));
 
-    private static float RoundBox(Vector2 p, Vector2 half, float radius) =>
-        Math.Clamp(-RoundBoxDistance(p, half, radius) / Soft, 0f, 1f);
+    private static float RoundBox(Vector2 p, Vector2 half, float radius) => Inside(SignedDistance.RoundBox(p, half, radius));
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float width)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        var h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return Math.Clamp((width - (pa - ba * h).Length()) / Soft, 0f, 1f);
-    }
-
-    private static Rgba Over(Rgba under, Rgba over, float coverage)
-    {
-        var a = over.A / 255f * coverage;
-        var outA = a + under.A / 255f * (1f - a);
-        if (outA <= 0f) return Rgba.Transparent;
-        float Mix(byte u, byte o) => (o * a + u * (under.A / 255f) * (1f - a)) / outA;
-        return new Rgba((byte)Math.Clamp(Mix(under.R, over.R), 0, 255), (byte)Math.Clamp(Mix(under.G, over.G), 0, 255),
-            (byte)Math.Clamp(Mix(under.B, over.B), 0, 255), (byte)Math.Clamp(outA * 255f, 0, 255));
-    }
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float width) => Inside(SignedDistance.Segment(p, a, b) - width);
 }
