@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Diagnostics;
 
 /// <summary>
 /// Frame-rate overlay: frames counted over intervals of unscaled time (half a second by default), shown with two
-/// decimals ("59.98 FPS") in a corner, on a canvas of its own above everything else. The text is only rebuilt
+/// decimals ("59.98 FPS") at the bottom of the screen, on a canvas of its own above everything else. The text is only rebuilt
 /// when the shown value changes. Shows while the run's <see cref="FPSDisplayToggle"/> is on (always, when the
 /// run has none).
 /// </summary>
@@ -37,11 +37,12 @@ public sealed class FPSDisplay : Component, IAwake, IUpdate, IDestroyHook
         _canvas = SceneObject.Scene.Create("FPSCanvas");
         _canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
         var label = _canvas.AddChild("FPSText");
-        label.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(12, -8), new Vector2(220, 36));
+        // Bottom middle: the one strip no screen of the game puts controls in.
+        label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(220, 28));
         _text = label.AddComponent<UiText>(t =>
         {
-            t.FontSize = 22;
-            t.Alignment = TextAnchor.UpperLeft;
+            t.FontSize = 20;
+            t.Alignment = TextAnchor.LowerCenter;
             t.Color = Rgba.FromHex(0xF4F4A0);
             t.Shadow = true;
             t.Wrap = false;

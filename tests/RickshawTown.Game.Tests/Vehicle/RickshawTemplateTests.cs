@@ -60,7 +60,7 @@ public class RickshawTemplateTests
         using var g = TestGame.WithScene(s =>
         {
             var holder = s.Create("Showroom");
-            var models = new RickshawShowroomModels();
+            var models = new Game.Menu.Garage.ShowroomRickshawModels();
             for (var i = 0; i < RickshawTemplates.Count; i++) models.Build(holder, i, paint);
         });
         var holder = g.Object("Showroom");

@@ -18,26 +18,26 @@ public static class GarageRoomBuilder
     public static SceneObject Build(Scene scene)
     {
         var root = scene.Create("GarageRoom");
-        var b = new ShapeBatch();
+        var b = new MeshBuilder();
         Floor(b);
         Walls(b);
         Turntable(b);
         Props(b);
         AddRenderer(root, "Room", b.Build("Garage room"), new Material("Garage room", Rgba.White));
 
-        var lamps = new ShapeBatch();
+        var lamps = new MeshBuilder();
         for (var i = -2; i <= 2; i++)
         {
             lamps.Box(new Vector3(i * 6f, WallHeight - 0.6f, -Half + 0.25f), new Vector3(3.5f, 0.25f, 0.1f), Rgba.FromHex(0xFFF6D8));
             lamps.Box(new Vector3(-Half + 0.25f, WallHeight - 0.6f, i * 6f), new Vector3(0.1f, 0.25f, 3.5f), Rgba.FromHex(0xFFF6D8));
             lamps.Box(new Vector3(Half - 0.25f, WallHeight - 0.6f, i * 6f), new Vector3(0.1f, 0.25f, 3.5f), Rgba.FromHex(0xFFF6D8));
         }
-        lamps.Cylinder(new Vector3(0, 0.02f, 0), 2.75f, 0.06f, 48, Rgba.FromHex(0xFFB347), Rgba.FromHex(0xFFB347));
+        Upright(lamps, new Vector3(0, 0.02f, 0), 2.75f, 0.06f, 48, Rgba.FromHex(0xFFB347), Rgba.FromHex(0xFFB347));
         AddRenderer(root, "Lamps", lamps.Build("Garage lamps"), new Material("Garage lamps", Rgba.White) { Emissive = true });
         return root;
     }
 
-    private static void Floor(ShapeBatch b)
+    private static void Floor(MeshBuilder b)
     {
         const int tiles = 12;
         var size = Half * 2f / tiles;
@@ -50,7 +50,7 @@ public static class GarageRoomBuilder
         b.Box(new Vector3(0, -0.12f, 0), new Vector3(Half * 2f, 0.1f, Half * 2f), Rgba.FromHex(0x3A3E44));
     }
 
-    private static void Walls(ShapeBatch b)
+    private static void Walls(MeshBuilder b)
     {
         var wall = Rgba.FromHex(0xC9C2B4);
         var band = Rgba.FromHex(0xF2B824);
@@ -74,13 +74,13 @@ public static class GarageRoomBuilder
         b.Box(new Vector3(0, 5.2f, -Half + 0.22f), new Vector3(7.6f, 0.3f, 0.1f), skirting);
     }
 
-    private static void Turntable(ShapeBatch b)
+    private static void Turntable(MeshBuilder b)
     {
-        b.Cylinder(new Vector3(0, 0, 0), 2.7f, TurntableTop - 0.02f, 48, Rgba.FromHex(0x30343A), Rgba.FromHex(0x30343A));
-        b.Cylinder(new Vector3(0, 0, 0), 2.5f, TurntableTop, 48, Rgba.FromHex(0x565C66), Rgba.FromHex(0x9AA1AB));
+        Upright(b, new Vector3(0, 0, 0), 2.7f, TurntableTop - 0.02f, 48, Rgba.FromHex(0x30343A), Rgba.FromHex(0x30343A));
+        Upright(b, new Vector3(0, 0, 0), 2.5f, TurntableTop, 48, Rgba.FromHex(0x565C66), Rgba.FromHex(0x9AA1AB));
     }
 
-    private static void Props(ShapeBatch b)
+    private static void Props(MeshBuilder b)
     {
         var shelf = Rgba.FromHex(0x5A4632);
         foreach (var x in new[] { -12f, 12f })
@@ -96,7 +96,7 @@ public static class GarageRoomBuilder
         var tyre = Rgba.FromHex(0x1A1A1A);
         foreach (var (x, z) in new[] { (-15f, -6f), (-15f, 6f), (15f, -8f) })
             for (var i = 0; i < 4; i++)
-                b.Cylinder(new Vector3(x, i * 0.32f, z), 0.6f, 0.3f, 20, tyre, Rgba.FromHex(0x2B2B2B));
+                Upright(b, new Vector3(x, i * 0.32f, z), 0.6f, 0.3f, 20, tyre, Rgba.FromHex(0x2B2B2B));
         foreach (var (x, z) in new[] { (15f, 4f), (15f, 7f) })
         {
             b.Box(new Vector3(x, 0.6f, z), new Vector3(1.4f, 1.2f, 2.4f), Rgba.FromHex(0xB3261E));
@@ -112,4 +112,8 @@ public static class GarageRoomBuilder
         r.Mesh = mesh;
         r.Materials = [material];
     }
+
+    /// <summary>An upright cylinder standing on <paramref name="baseCenter"/>.</summary>
+    private static void Upright(MeshBuilder b, Vector3 baseCenter, float radius, float height, int segments, Rgba side, Rgba top) =>
+        b.Cylinder(baseCenter + new Vector3(0, height * 0.5f, 0), Vector3.UnitY, radius, height, side, segments, top);
 }

@@ -67,7 +67,7 @@ internal static class TownBackdrop
 
     private static Mesh BuildStreet()
     {
-        var b = new BoxMeshBuilder();
+        var b = new MeshBuilder { TopShade = 1.06f, BottomShade = 0.7f };
         var asphalt = Rgba.FromHex(0x4A4E57);
         var kerb = Rgba.FromHex(0xC9C2B4);
         var pavement = Rgba.FromHex(0xA69C8C);
@@ -85,7 +85,7 @@ internal static class TownBackdrop
         {
             var x = -70f + i * 24f;
             var h = 10f + (i * 37 % 11);
-            b.Box(new(x, h * 0.5f - 2f, 150f + (i % 3) * 10f), new(34f, h, 20f), Rgba.FromHex(i % 2 == 0 ? 0x6F9A5A : 0x7FAE68u), 20f * (i % 2 == 0 ? 1 : -1));
+            b.Box(new(x, h * 0.5f - 2f, 150f + (i % 3) * 10f), new(34f, h, 20f), 20f * (i % 2 == 0 ? 1 : -1), Rgba.FromHex(i % 2 == 0 ? 0x6F9A5A : 0x7FAE68u));
         }
 
         var rng = new Random(7);
@@ -111,7 +111,7 @@ internal static class TownBackdrop
         return b.Build("menu-street");
     }
 
-    private static void House(BoxMeshBuilder b, float side, float front, float z, float width, float height, float depth,
+    private static void House(MeshBuilder b, float side, float front, float z, float width, float height, float depth,
         Rgba colour, Rgba awning, Random rng)
     {
         var x0 = side > 0 ? front : front - depth;
@@ -138,14 +138,14 @@ internal static class TownBackdrop
         }
     }
 
-    private static void Tree(BoxMeshBuilder b, Vector3 at)
+    private static void Tree(MeshBuilder b, Vector3 at)
     {
         b.Box(at + new Vector3(0, 1.2f, 0), new(0.28f, 2.4f, 0.28f), Rgba.FromHex(0x6B4A2E));
-        b.Box(at + new Vector3(0, 3.0f, 0), new(2.2f, 1.6f, 2.2f), Rgba.FromHex(0x3E8E41), 15f);
-        b.Box(at + new Vector3(0.2f, 3.9f, -0.1f), new(1.5f, 1.1f, 1.5f), Rgba.FromHex(0x4FA553), 40f);
+        b.Box(at + new Vector3(0, 3.0f, 0), new(2.2f, 1.6f, 2.2f), 15f, Rgba.FromHex(0x3E8E41));
+        b.Box(at + new Vector3(0.2f, 3.9f, -0.1f), new(1.5f, 1.1f, 1.5f), 40f, Rgba.FromHex(0x4FA553));
     }
 
-    private static void Lamp(BoxMeshBuilder b, Vector3 at, float side)
+    private static void Lamp(MeshBuilder b, Vector3 at, float side)
     {
         var pole = Rgba.FromHex(0x5B6270);
         b.Box(at + new Vector3(0, 2.4f, 0), new(0.14f, 4.8f, 0.14f), pole);
@@ -155,7 +155,7 @@ internal static class TownBackdrop
 
     private static Mesh BuildRickshaw()
     {
-        var b = new BoxMeshBuilder();
+        var b = new MeshBuilder { TopShade = 1.06f, BottomShade = 0.7f };
         var yellow = Rgba.FromHex(0xF6C231);
         var green = Rgba.FromHex(0x1F8A4C);
         var black = Rgba.FromHex(0x1D1F24);
@@ -183,9 +183,9 @@ internal static class TownBackdrop
         b.Box(new(0, 1.22f, 0.55f), new(0.7f, 0.05f, 0.05f), chrome);
         b.Box(new(0, 0.98f, 1.11f), new(0.2f, 0.16f, 0.04f), Rgba.FromHex(0xFFF6C8));
         b.Box(new(0, 0.62f, 1.3f), new(0.22f, 0.08f, 0.26f), green);
-        b.Wheel(new(0, 0.26f, 1.2f), 0.26f, 0.16f, black, chrome);
-        b.Wheel(new(-0.64f, 0.26f, -0.8f), 0.26f, 0.16f, black, chrome);
-        b.Wheel(new(0.64f, 0.26f, -0.8f), 0.26f, 0.16f, black, chrome);
+        b.Cylinder(new(0, 0.26f, 1.2f), Vector3.UnitX, 0.26f, 0.16f, black, 14, chrome);
+        b.Cylinder(new(-0.64f, 0.26f, -0.8f), Vector3.UnitX, 0.26f, 0.16f, black, 14, chrome);
+        b.Cylinder(new(0.64f, 0.26f, -0.8f), Vector3.UnitX, 0.26f, 0.16f, black, 14, chrome);
         return b.Build("menu-rickshaw");
     }
 }
