@@ -35,7 +35,7 @@ public sealed partial class MenuSceneBuilder
             "Your progress is saved on this computer only. Adverts are shown by our ad partners, who may use " +
             "anonymous information to choose them.",
             24f, MenuUi.Center, new Vector2(0, 16), new Vector2(620, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
-        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(340, 72),
+        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
             m.readmorePrivacy, MenuTheme.Accent, art.Shield, 28f);
         CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art);
         m.PrivacyPolicy = privacy;
