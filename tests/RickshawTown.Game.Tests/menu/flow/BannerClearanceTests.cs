@@ -19,9 +19,17 @@ public sealed class BannerClearanceTests
     {
         using var g = Open(width, height);
         var ads = g.Ads();
-        foreach (var panel in new[] { "MainPanel", "GragePanel", "ModeSelectionPanel", "LevelPanel", "ChallengesLevelPanel" })
+        // The garage also with its paint offer and with its not-enough-coins notice up.
+        string[][] screens =
+        [
+            ["MainPanel"], ["GragePanel"], ["GragePanel", "ViewAdsPanel"], ["GragePanel", "EnoughCoinsPanel"],
+            ["ModeSelectionPanel"], ["LevelPanel"], ["ChallengesLevelPanel"],
+        ];
+        foreach (var shown in screens)
         {
-            g.ShowOnly(panel);
+            g.ShowOnly(shown);
+            foreach (var name in shown) g.Object(name).SetActive(true);
+            var panel = shown[^1];
             ads.ShowPrimeBannerTop();
             ads.ShowPrimeAdaptiveBannerTop();
             g.Frame();
