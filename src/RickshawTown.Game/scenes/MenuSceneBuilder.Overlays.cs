@@ -35,7 +35,7 @@ public sealed partial class MenuSceneBuilder
             "Your progress is saved on this computer only. Adverts are shown by our ad partners, who may use " +
             "anonymous information to choose them.",
             24f, MenuUi.Center, new Vector2(0, 16), new Vector2(620, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
-        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(340, 72),
+        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
             m.readmorePrivacy, MenuTheme.Accent, art.Shield, 28f);
         CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art);
         m.PrivacyPolicy = privacy;
@@ -108,12 +108,12 @@ public sealed partial class MenuSceneBuilder
         return (selected, unselected);
     }
 
-    /// <summary>A hidden full-screen overlay: a shade and a centred card with an icon and a title.</summary>
+    /// <summary>A hidden full-screen overlay: a shade and a card with an icon and a title.</summary>
     private static (SceneObject Overlay, SceneObject Card) Overlay(SceneObject canvas, string name, Vector2 size, Sprite? icon, string title)
     {
         var o = MenuUi.Group(canvas, name);
         MenuUi.Shade(o, "Shade", MenuTheme.Dimmer);
-        var card = MenuUi.Card(o, "Card", MenuUi.Center, OverlayCentre, size).SceneObject;
+        var card = MenuUi.Card(o, "Card", MenuUi.Top, OverlayTop, size).SceneObject;
         var titleX = 0f;
         if (icon is not null)
         {
@@ -136,8 +136,11 @@ public sealed partial class MenuSceneBuilder
             color: MenuTheme.Accent, shadow: true);
         var wheel = MenuUi.Icon(panel, "Wheel", art.Wheel, MenuUi.Center, new Vector2(0, 10), 120f, MenuTheme.Text).SceneObject;
         // Bar and tip clear of the rectangle banner in the bottom left corner.
-        var tip = MenuUi.Text(panel, "Tip", "", 24f, MenuUi.Bottom, new Vector2(170, 150), new Vector2(760, 60), color: MenuTheme.TextDim);
-        m.slider = MenuUi.Slider(panel, "slider", MenuUi.Bottom, new Vector2(170, 100), new Vector2(640, 30), 0f, interactive: false);
+        var tip = MenuUi.Text(panel, "Tip", "", 24f, MenuUi.Bottom, Vector2.Zero, new Vector2(760, 64), color: MenuTheme.TextDim);
+        BesideRectBanner(tip.SceneObject, 148, 64);
+        // Made at its size first: the rounding of track and fill follows the height it is made with.
+        m.slider = MenuUi.Slider(panel, "slider", MenuUi.Bottom, Vector2.Zero, new Vector2(640, 30), 0f, interactive: false);
+        BesideRectBanner(m.slider.SceneObject, 100, 30);
         panel.AddComponent<LoadingTips>(t =>
         {
             t.Tip = tip;
@@ -145,5 +148,20 @@ public sealed partial class MenuSceneBuilder
         });
         panel.SetActive(false);
         m.LoadinPanel = panel;
+    }
+
+    /// <summary>
+    /// Spans the bottom strip right of the rectangle banner (375 reference pixels wide in the bottom left
+    /// corner) to a margin at the right edge, so it stays clear of the banner at any window shape.
+    /// </summary>
+    private static void BesideRectBanner(SceneObject o, float bottom, float height)
+    {
+        const float left = 400f, right = 40f;
+        var rect = o.RequireComponent<UiRect>();
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(-(left + right), height);
+        rect.AnchoredPosition = new Vector2((left - right) * 0.5f, bottom);
     }
 }

@@ -114,6 +114,9 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
         MenuUi.Text(panel, "Heading", text, 40f, MenuUi.TopLeft, new Vector2(106, MenuUi.HeaderTop), new Vector2(330, 64), TextAnchor.MiddleLeft,
             MenuTheme.Text, shadow: true);
 
-    /// <summary>Overlays sit right of centre: the rectangle banner they bring up takes the bottom left corner.</summary>
-    private static readonly Vector2 OverlayCentre = new(150f, 20f);
+    /// <summary>
+    /// Overlays hang right of centre from just below the top banner band: the rectangle banner they bring up
+    /// takes the bottom left corner, beside them on a wide window and below them on a squarer one.
+    /// </summary>
+    private static readonly Vector2 OverlayTop = new(150f, -(MenuUi.TopBand + 8f));
 }

@@ -43,7 +43,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Update(AudioSource source)
     {
-        if (!IsAvailable || source.BackendHandle is not Voice voice || voice.Clip != source.Clip) return;
+        if (!IsAvailable || source.BackendHandle is not Voice voice) return;
+        if (voice.Clip != source.Clip)
+        {
+            // A new clip set without Play: the old one must not go on sounding.
+            Raylib_cs.Raylib.StopSound(voice.Sound);
+            return;
+        }
         Apply(source, voice);
         // A looping source restarts its clip when the device has played it out.
         if (source.Loop && source.IsPlaying && !Raylib_cs.Raylib.IsSoundPlaying(voice.Sound)) Raylib_cs.Raylib.PlaySound(voice.Sound);

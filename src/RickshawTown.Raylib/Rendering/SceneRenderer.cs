@@ -59,10 +59,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null || height <= 0 || width <= 0) return;
 
         var t = camera.Transform;
-        var position = ScreenSpace.ToRaylib(t.Position);
-        var target = ScreenSpace.ToRaylib(t.Position + t.Forward);
-        var up = ScreenSpace.ToRaylib(t.Up);
-        var cam = new Camera3D(position, target, up, camera.FieldOfView, CameraProjection.Perspective);
+        var cam = ScreenSpace.ToRaylibCamera(t.Position, t.Forward, t.Up, camera.FieldOfView);
+        var position = cam.Position;
+        var target = cam.Target;
+        var up = cam.Up;
         var near = Math.Max(0.01f, camera.Near);
         var far = Math.Max(near + 0.1f, camera.Far);
 
@@ -113,7 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r, in ViewFrustum frustum)
     {
         var mesh = r.Mesh!;
-        var world = r.Transform.WorldMatrix * ScreenSpace.MirrorZ;
+        var world = ScreenSpace.ToRaylibWorld(r.Transform.WorldMatrix);
         var b = mesh.Bounds;
         var center = Vector3.Transform(b.Center, world);
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -131,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (gpu is null) return;
         var material = r.Material;
         ApplyMaterial(material);
-        Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(world));
+        Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, ScreenSpace.ToRaylibLayout(world));
         DrawCalls++;
     }
 

@@ -32,7 +32,16 @@ public static class ScreenSpace
     /// Model matrix for raylib: engine local → engine world → raylib world, transposed into raylib's layout
     /// (System.Numerics keeps the translation in the fourth row, raylib in the fourth column).
     /// </summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * MirrorZ);
+    public static Matrix4x4 ModelMatrix(Matrix4x4 engineWorld) => ToRaylibLayout(ToRaylibWorld(engineWorld));
+
+    /// <summary>Engine local → raylib world, still in System.Numerics layout (for culling on the CPU).</summary>
+    public static Matrix4x4 ToRaylibWorld(Matrix4x4 engineWorld) => engineWorld * MirrorZ;
+
+    public static Matrix4x4 ToRaylibLayout(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    /// <summary>A camera at an engine pose (position, forward and up axes) as raylib's perspective camera.</summary>
+    public static Camera3D ToRaylibCamera(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView) =>
+        new(ToRaylib(position), ToRaylib(position + forward), ToRaylib(up), fieldOfView, CameraProjection.Perspective);
 
     /// <summary>
     /// A counter-clockwise rotation on the engine's screen (y up) in degrees, as raylib's angle (y down, clockwise).

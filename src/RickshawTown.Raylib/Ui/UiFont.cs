@@ -12,14 +12,20 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly Dictionary<int, float> _advances = new();
     private readonly bool _owned;
 
-    public UiFont(Engine.Logging.ILog log)
+    public UiFont(Engine.Logging.ILog log) : this(log, FontFinder.FindSans())
     {
-        var path = FontFinder.FindSans();
+    }
+
+    /// <summary>Loads the TrueType file at <paramref name="path"/>, or the built-in font when it is null or does not load.</summary>
+    internal UiFont(Engine.Logging.ILog log, string? path)
+    {
         if (path is not null)
         {
             var cps = Codepoints();
             Font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, cps, cps.Length);
-            if (Font.GlyphCount > 0 && Font.Texture.Id != 0)
+            // raylib hands back its own built-in font when the file cannot be read.
+            var builtIn = Raylib_cs.Raylib.GetFontDefault();
+            if (Font.GlyphCount > 0 && Font.Texture.Id != 0 && Font.Texture.Id != builtIn.Texture.Id)
             {
                 _owned = true;
                 Raylib_cs.Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);

@@ -50,4 +50,22 @@ public sealed class ScreenSpaceTests
     [InlineData(-90f, 90f)]
     public void Counter_clockwise_ui_rotation_becomes_raylibs_clockwise_angle(float engine, float raylib) =>
         Assert.Equal(raylib, ScreenSpace.ToRaylibRotation(engine));
+
+    [Theory]
+    [InlineData(2f, 0f, 10f, true, false)]    // to the engine's right (+X): right half of the screen
+    [InlineData(-2f, 0f, 10f, false, false)]  // to the left
+    [InlineData(0f, 3f, 10f, false, true)]    // above (+Y): upper half
+    public void The_camera_sees_the_engine_world_the_right_way_round(float x, float y, float z, bool right, bool up)
+    {
+        // Engine camera at the origin looking along +Z, up +Y; the point is ahead of it.
+        var cam = ScreenSpace.ToRaylibCamera(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f);
+        var view = Matrix4x4.CreateLookAt(cam.Position, cam.Target, cam.Up);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3, 16f / 9f, 0.1f, 100f);
+        var world = Vector3.Transform(new Vector3(x, y, z), ScreenSpace.MirrorZ);
+        var clip = Vector4.Transform(new Vector4(world, 1f), view * proj);
+        Assert.True(clip.W > 0f, "the point is behind the camera");
+        var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+        if (x != 0f) Assert.Equal(right, ndc.X > 0f);
+        if (y != 0f) Assert.Equal(up, ndc.Y > 0f);
+    }
 }

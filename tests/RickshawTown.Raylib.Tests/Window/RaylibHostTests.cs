@@ -10,7 +10,7 @@ namespace RickshawTown.Raylib.Tests.Window;
 public sealed class RaylibHostTests(WindowFixture fixture)
 {
     [WindowFact(NeedsXdotool = true)]
-    public void F12_saves_a_numbered_screenshot_into_the_pictures_folder_it_creates()
+    public void F12_saves_a_numbered_screenshot_into_the_pictures_folder_it_creates_and_escape_goes_to_the_game()
     {
         var root = Directory.CreateTempSubdirectory("rickshaw-pictures").FullName;
         var pictures = Path.Combine(root, "Pictures", "new");
@@ -23,6 +23,7 @@ public sealed class RaylibHostTests(WindowFixture fixture)
             var sawCapture = false;
             var sawSize = false;
             var sawDevice = false;
+            var sawEscape = false;
             var code = new RaylibHost { Window = fixture.Window }.Run(game.Runtime, () =>
             {
                 frames++;
@@ -32,11 +33,15 @@ public sealed class RaylibHostTests(WindowFixture fixture)
                 // A quick tap: pressed and released before the next poll, it must still count.
                 if (frames == 10) Xdotool.Run("mousemove", "640", "360");
                 if (frames == 12) Xdotool.Run("key", "F12");
+                // Escape is the game's back key: it reaches the game and does not close the window.
+                if (frames == 20) Xdotool.Run("key", "Escape");
+                sawEscape |= game.Runtime.Input.WasPressed(Engine.Input.Key.Escape);
                 return frames >= 40 ? 7 : null;
             });
 
             Assert.True(code == 7, $"exit code {code}: " + string.Join("; ", game.Log.Snapshot())); // the game's own exit code
             Assert.True(sawCapture && sawSize && sawDevice);
+            Assert.True(sawEscape, "Escape never reached the game");
             Assert.DoesNotContain(game.Runtime.InputSources, s => s is RaylibInputSource);
             var shot = Path.Combine(pictures, "rickshaw-town-001.png");
             Assert.True(File.Exists(shot), $"no screenshot in {pictures}: " + string.Join("; ", game.Log.Snapshot()));

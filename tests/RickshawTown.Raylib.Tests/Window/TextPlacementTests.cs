@@ -42,6 +42,24 @@ public sealed class TextPlacementTests(WindowFixture fixture)
         Assert.False(Window.FontHasGlyph(0x4E2D)); // not loaded: drawn as '?'
     }
 
+    [WindowFact]
+    public void Without_a_usable_font_file_text_falls_back_to_the_built_in_font()
+    {
+        _ = Window; // the font atlas needs the window's GL context
+        var broken = Path.Combine(Path.GetTempPath(), "rickshaw-town-tests", "not-a-font.ttf");
+        Directory.CreateDirectory(Path.GetDirectoryName(broken)!);
+        File.WriteAllText(broken, "this is not a TrueType file");
+        foreach (var path in new[] { "/nonexistent/DejaVuSans.ttf", broken })
+        {
+            using var log = new Engine.Logging.GameLog();
+            using var font = new Ui.UiFont(log, path);
+            Assert.Equal("built-in", font.Source);
+            Assert.Contains(log.Snapshot(), l => l.Message == $"font {path} did not load; using the built-in font");
+            Assert.True(font.Advance('W', 20f) > 0f);
+            Assert.True(font.HasGlyph('A'));
+        }
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.MiddleLeft)]

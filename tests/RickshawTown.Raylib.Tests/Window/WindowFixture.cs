@@ -28,9 +28,3 @@ public sealed class WindowFixture : IDisposable
         Log.Dispose();
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowFixture>
-{
-    public const string Name = "window";
-}
