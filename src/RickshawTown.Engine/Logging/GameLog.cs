@@ -3,12 +3,16 @@ namespace RickshawTown.Engine.Logging;
 /// <summary>
 /// The game's log: keeps the recent lines in memory (scripts and tests read them) and copies each line
 /// to the console and to a log file when those are attached. Writes from other threads are serialised.
+/// The recent lines live in a ring allocated once, so logging from a frame (a pedal press logs) never
+/// allocates; the oldest lines give way once it is full.
 /// </summary>
 public sealed class GameLog : ILog, IDisposable
 {
     private const int MaxKept = 20_000;
     private readonly object _gate = new();
-    private readonly List<LogLine> _lines = new();
+    private readonly LogLine[] _ring = new LogLine[MaxKept];
+    private int _first;
+    private int _count;
     private TextWriter? _file;
 
     public bool EchoToConsole { get; set; }
@@ -49,28 +53,26 @@ public sealed class GameLog : ILog, IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>The kept lines, oldest first.</summary>
     public IReadOnlyList<LogLine> Snapshot()
-    {
-        lock (_gate) return _lines.ToArray();
-    }
-
-    public bool Contains(string message)
     {
         lock (_gate)
         {
-            foreach (var l in _lines)
-                if (l.Message == message) return true;
-            return false;
+            var copy = new LogLine[_count];
+            for (var i = 0; i < _count; i++) copy[i] = _ring[(_first + i) % MaxKept];
+            return copy;
         }
     }
+
+    public bool Contains(string message) => Count(message) > 0;
 
     public int Count(string message)
     {
         lock (_gate)
         {
             var n = 0;
-            foreach (var l in _lines)
-                if (l.Message == message) n++;
+            for (var i = 0; i < _count; i++)
+                if (_ring[(_first + i) % MaxKept].Message == message) n++;
             return n;
         }
     }
@@ -79,14 +81,27 @@ public sealed class GameLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 4);
-            _lines.Add(new LogLine(level, message));
-            var text = level == LogLevel.Error ? "ERROR " + message : message;
-            _file?.WriteLine(text);
+            if (_count == MaxKept)
+            {
+                _ring[_first] = new LogLine(level, message);
+                _first = (_first + 1) % MaxKept;
+            }
+            else
+            {
+                _ring[(_first + _count) % MaxKept] = new LogLine(level, message);
+                _count++;
+            }
+            var error = level == LogLevel.Error;
+            if (_file is not null)
+            {
+                if (error) _file.Write("ERROR ");
+                _file.WriteLine(message);
+            }
             if (EchoToConsole)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(text);
-                else Console.Out.WriteLine(text);
+                var console = error ? Console.Error : Console.Out;
+                if (error) console.Write("ERROR ");
+                console.WriteLine(message);
             }
         }
     }
