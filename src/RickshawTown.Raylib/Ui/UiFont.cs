@@ -19,7 +19,7 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Loads the TrueType file at <paramref name="path"/>, or the built-in font when it is null or does not load.</summary>
     internal UiFont(Engine.Logging.ILog log, string? path)
     {
-        if (path is not null)
+        if (path is not null && TrueTypeCheck.LooksValid(path))
         {
             var cps = Codepoints();
             Font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, cps, cps.Length);
