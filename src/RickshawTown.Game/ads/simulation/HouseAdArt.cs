@@ -40,11 +40,7 @@ internal static class HouseAdArt
     public static void Rectangle(SceneObject rect, HouseAdCreative c)
     {
         Fill(rect, c.Background, outline: Yellow);
-        var band = Child(rect, "Stripes");
-        band.AnchorMin = new Vector2(0, 0.86f);
-        band.AnchorMax = new Vector2(1, 1);
-        band.SizeDelta = Vector2.Zero;
-        Stripes(band.SceneObject, c.Stripes, vertical: true);
+        TopStripes(rect, 0.86f, c.Stripes);
         var art = Child(rect, "Art").Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(220, 120));
         Rickshaw(art.SceneObject, c.Stripes[0]);
         var title = Child(rect, "Title").Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(350, 40));
@@ -65,11 +61,7 @@ internal static class HouseAdArt
     public static void Card(SceneObject card, HouseAdCreative c)
     {
         Fill(card, c.Background, outline: Yellow);
-        var band = Child(card, "Stripes");
-        band.AnchorMin = new Vector2(0, 0.82f);
-        band.AnchorMax = new Vector2(1, 1);
-        band.SizeDelta = Vector2.Zero;
-        Stripes(band.SceneObject, c.Stripes, vertical: true);
+        TopStripes(card, 0.82f, c.Stripes);
         var art = Child(card, "Art").Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(360, 190));
         if (c.ShowsRickshaw) Rickshaw(art.SceneObject, c.Stripes[0]);
         else ParkingBay(art.SceneObject);
@@ -119,6 +111,16 @@ internal static class HouseAdArt
         img.Shape = shape;
         img.CornerRadius = radius;
         img.RaycastTarget = false;
+    }
+
+    /// <summary>The creative's colours as upright stripes across the top of <paramref name="parent"/>, from <paramref name="fromY"/> up.</summary>
+    private static void TopStripes(SceneObject parent, float fromY, Rgba[] colors)
+    {
+        var band = Child(parent, "Stripes");
+        band.AnchorMin = new Vector2(0, fromY);
+        band.AnchorMax = Vector2.One;
+        band.SizeDelta = Vector2.Zero;
+        Stripes(band.SceneObject, colors, vertical: true);
     }
 
     private static void Stripes(SceneObject parent, Rgba[] colors, bool vertical)
