@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
 
@@ -134,7 +135,7 @@ public sealed class TexturePainterTests
     {
         var t = new Texture("t", 64, 64);
         var p = TexturePainter.UnitSquare(t);
-        Span<Vector2> tri = [new(0.1f, 0.1f), new(0.9f, 0.5f), new(0.1f, 0.9f)];
+        Vector2[] tri = [new(0.1f, 0.1f), new(0.9f, 0.5f), new(0.1f, 0.9f)];
         void DrawAll(Span<Vector2> pts)
         {
             p.Polygon(pts, Rgba.White);
@@ -145,8 +146,6 @@ public sealed class TexturePainterTests
             p.GradientRoundRect(0.1f, 0.1f, 0.9f, 0.9f, 0.1f, Rgba.Black, Rgba.White);
         }
         DrawAll(tri);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        DrawAll(tri);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() => DrawAll(tri)));
     }
 }

@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using RickshawTown.Engine.Logging;
 
 namespace RickshawTown.Engine.Tests.Logging;
@@ -9,9 +10,10 @@ public sealed class GameLogMemoryTests
     {
         using var log = new GameLog();
         log.Info("warm up");
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50_000; i++) log.Info("After==1");
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() =>
+        {
+            for (var i = 0; i < 50_000; i++) log.Info("After==1");
+        }));
     }
 
     [Fact]

@@ -17,10 +17,7 @@ public sealed class AllocationTests
             for (var i = 0; i < 20; i++) canvas.AddChild("b" + i).AddComponent<UiImage>();
         });
         game.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(600);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-        Assert.Equal(0, perFrame);
+        Assert.Equal(0, Allocations.Measure(() => game.Frames(600)));
     }
 
     [Fact]
@@ -39,9 +36,14 @@ public sealed class AllocationTests
         var input = new PressSource();
         game.Runtime.InputSources.Add(input);
         game.Frames(240); // every pointer id seen once, buffers grown
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() => game.Frames(600)));
+    }
+
+    [Fact]
+    public void The_meter_still_sees_an_allocation_made_every_time()
+    {
+        var kept = new List<byte[]>();
+        Assert.InRange(Allocations.Measure(() => kept.Add(new byte[100])), 100, 200);
     }
 
     /// <summary>Presses the middle of the screen for five frames, releases for five, again and again.</summary>

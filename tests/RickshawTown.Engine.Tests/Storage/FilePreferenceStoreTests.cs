@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
 
@@ -202,9 +203,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetFloat("Music", 0.5f);
         var sum = 0f;
         for (var i = 0; i < 100; i++) sum += Exercise(store, i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10_000; i++) sum += Exercise(store, i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() =>
+        {
+            for (var i = 0; i < 10_000; i++) sum += Exercise(store, i);
+        }));
         Assert.NotEqual(0f, sum);
     }
 

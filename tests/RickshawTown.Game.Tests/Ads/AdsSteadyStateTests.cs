@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using RickshawTown.Game.Ads.Simulation;
 
 namespace RickshawTown.Game.Tests.Ads;
@@ -12,9 +13,7 @@ public sealed class AdsSteadyStateTests
         g.Ads().ShowPrimeBannerTop();
         g.Ads().ShowPrimeBannerRectangle();
         g.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() => g.Frames(600)));
     }
 
     [Fact]

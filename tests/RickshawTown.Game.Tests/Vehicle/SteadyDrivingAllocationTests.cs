@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using RickshawTown.Game.Vehicle;
 
 namespace RickshawTown.Game.Tests.Vehicle;
@@ -24,9 +25,7 @@ public class SteadyDrivingAllocationTests
             }
         }
         Drive(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(300);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocations.Measure(() => Drive(300));
         Assert.True(bytes == 0, $"{bytes} bytes in 300 frames");
     }
 }

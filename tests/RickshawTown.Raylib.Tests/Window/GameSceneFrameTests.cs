@@ -31,11 +31,14 @@ public sealed class GameSceneFrameTests(WindowFixture fixture, ITestOutputHelper
         try
         {
             const int frames = 60;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            void DrawFrames()
+            {
+                for (var i = 0; i < frames; i++) Window.Draw(game.Runtime);
+            }
             var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < frames; i++) Window.Draw(game.Runtime);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            DrawFrames();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+            var allocated = Allocations.Measure(DrawFrames);
             var line = $"menu scene: {ms:F2} ms per drawn frame, {Window.SceneDrawCalls} 3D draw calls, {game.Runtime.Ui.DrawOrder.Count} UI graphics";
             output.WriteLine(line);
             Console.WriteLine(line);

@@ -60,7 +60,7 @@ public sealed class TextPlacementTests(WindowFixture fixture)
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.MiddleLeft)]
     [InlineData(TextAnchor.MiddleCenter)]

@@ -159,10 +159,10 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
         using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
         Run(game, 5);
         game.Runtime.ScreenSize = Window.Size;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) Window.Draw(game.Runtime);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Measure(() =>
+        {
+            for (var i = 0; i < 30; i++) Window.Draw(game.Runtime);
+        }));
     }
 
     [WindowFact]

@@ -8,8 +8,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DisplayAvailable || InCi) return;
-        Skip = "No X display (DISPLAY is not set): run under xvfb-run -a -s \"-screen 0 1280x720x24\" to include window tests.";
+        Skip = NoWindowReason;
     }
 
     /// <summary>The test drives the real mouse with xdotool; skipped (outside CI) where it is not installed.</summary>
@@ -25,6 +24,11 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 
     private bool _needsXdotool;
+
+    /// <summary>Why window tests cannot run here, or null when they can (or must, in CI).</summary>
+    public static string? NoWindowReason => DisplayAvailable || InCi
+        ? null
+        : "No X display (DISPLAY is not set): run under xvfb-run -a -s \"-screen 0 1280x720x24\" to include window tests.";
 
     public static bool DisplayAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 using System.Numerics;
 
 namespace RickshawTown.Game.Tests.Menu.Garage;
@@ -14,9 +15,6 @@ public sealed class GarageAllocationTests
         for (var i = 0; i < 40; i++) input.PointerMove(2, new Vector2(700 + i * 3, 300 + i));
         g.Game.Frames(60);
         for (var i = 0; i < 60; i++) input.PointerMove(2, new Vector2(820 - i * 2, 340));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Game.Frames(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Measure(() => g.Game.Frames(60)));
     }
 }
