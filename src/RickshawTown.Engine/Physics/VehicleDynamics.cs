@@ -5,20 +5,21 @@ namespace RickshawTown.Engine.Physics;
 /// <summary>
 /// Ray-cast suspension and tyre forces for the wheels of one body, once per fixed step before the world steps.
 /// All wheels are measured first and pushed afterwards, so no wheel sees another's impulse of the same step
-/// (that is what keeps it stable). Tyre impulses cancel slip up to the grip the load allows; the lateral one
-/// acts above the contact point, part way to the centre of mass, which keeps the body from rolling over in
-/// tight turns. A still body without throttle is sent to sleep (the impulses would keep it awake for ever).
+/// (that is what keeps it stable). Tyre impulses cancel slip up to the grip the load allows; they act above
+/// the contact point, part way to the centre of mass, which keeps the body from rolling over in tight turns
+/// and from standing on its nose under hard braking. A still body without throttle is sent to sleep (the
+/// impulses would keep it awake for ever).
 /// </summary>
 internal static class VehicleDynamics
 {
     /// <summary>Longitudinal brake force per newton-metre is this many times the plain torque / radius.</summary>
-    public const float BrakeTorqueScale = 8f;
+    public const float BrakeTorqueScale = 14f;
 
     /// <summary>Rolling resistance as a fraction of the wheel's load.</summary>
     public const float RollingResistance = 0.015f;
 
     private const float LateralGrip = 0.8f;
-    private const float LateralLift = 0.7f;
+    private const float TyreForceLift = 0.7f;
     private const float MaxCompressionSpeed = 2f;
     private const float SleepSpeed = 0.08f;
     private const float SleepAfter = 0.6f;
@@ -134,7 +135,7 @@ internal static class VehicleDynamics
 
             s.Longitudinal = fwd * jLong;
             s.Lateral = side * jLat;
-            s.LiftedPoint = s.Point + up * (LateralLift * Vector3.Dot(com - s.Point, up));
+            s.LiftedPoint = s.Point + up * (TyreForceLift * Vector3.Dot(com - s.Point, up));
 
             w.Hit.ForwardDir = fwd;
             w.Hit.SidewaysDir = side;
@@ -161,8 +162,8 @@ internal static class VehicleDynamics
         {
             ref var s = ref scratch[i];
             if (!s.Grounded) continue;
-            rb.ApplyImpulse(s.Suspension + s.Longitudinal, s.Point);
-            rb.ApplyImpulse(s.Lateral, s.LiftedPoint);
+            rb.ApplyImpulse(s.Suspension, s.Point);
+            rb.ApplyImpulse(s.Longitudinal + s.Lateral, s.LiftedPoint);
             if (s.Ground is { IsKinematic: false } g)
             {
                 g.ApplyImpulse(-(s.Suspension + s.Longitudinal), s.Point);

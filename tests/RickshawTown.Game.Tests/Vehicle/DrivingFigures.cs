@@ -54,7 +54,7 @@ public class DrivingFigures(ITestOutputHelper output)
             frames++;
         }
         var stop = Vector3.Distance(from, y.Position);
-        Assert.InRange(stop, 5f, 16f);
+        Assert.InRange(stop, 3f, 8f);
         y.Game.Frames(5);
         Assert.Equal(0f, y.Car.cSpeed, 0.2f);
         y.Release("BreakButton");

@@ -156,6 +156,7 @@ public static class RickshawTemplates
             w.Spring = SpringRate(d);
             w.Damper = 2200f;
             w.Mass = 18f;
+            w.ForwardFriction = new WheelFrictionCurve { ExtremumValue = 2.2f, AsymptoteValue = 1.6f };
         });
     }
 
