@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace RickshawTown.Engine.Physics;
 
-/// <summary>A solid contact as reported to <see cref="ICollisionEnter"/>: the other collider and where it touched.</summary>
-public sealed class Collision
+/// <summary>
+/// A solid contact as reported to <see cref="ICollisionEnter"/>: the other collider and where it touched.
+/// A value, so that reporting a contact allocates nothing.
+/// </summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
