@@ -85,6 +85,8 @@ public sealed class RaylibWindow : IDisposable
     {
         var w = Width;
         var h = Height;
+        // The frame laid the UI out before its updates; panels shown or hidden since must be drawn as they are.
+        runtime.Ui.Layout(runtime.ScreenSize);
         _textures.BeginFrame();
         if (Capture.HasPending)
         {

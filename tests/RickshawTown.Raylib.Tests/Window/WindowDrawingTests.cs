@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using RickshawTown.Engine;
 using RickshawTown.Engine.Scenes;
+using RickshawTown.Engine.Ui;
 using RickshawTown.Raylib.Hosting;
 using RickshawTown.Testing;
 using Xunit.Abstractions;
@@ -61,6 +63,46 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
 
         // Sky at the top: the gradient's top colour.
         Assert.True(png[png.Width / 2, 2].B > png[png.Width / 2, 2].R, "no sky at the top");
+    }
+
+    [WindowFact]
+    public void A_panel_shown_during_a_frame_is_in_that_frames_drawing()
+    {
+        SceneObject? panel = null;
+        ShowOnUpdate? shower = null;
+        using var game = TestGame.WithScene(scene =>
+        {
+            TestScenes.Camera(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretch();
+            panel = canvas.AddChild("Panel");
+            panel.AddComponent<UiRect>().Stretch();
+            panel.AddComponent<UiImage>(i => i.Color = TestScenes.PanelColor);
+            panel.SetActive(false);
+            shower = scene.Create("Shower").AddComponent<ShowOnUpdate>(s => s.Target = panel);
+        });
+        Run(game, 2);
+        Assert.False(panel!.ActiveSelf);
+        shower!.Armed = true;
+        var png = PngPixels.Load(CaptureFrame(game, "shown-this-frame.png"));
+        Assert.True(panel.ActiveSelf);
+        Assert.True(PngPixels.Near(png[png.Width / 2, png.Height / 2], TestScenes.PanelColor),
+            $"the panel shown in this frame is not drawn in it: found {png[png.Width / 2, png.Height / 2]}");
+    }
+
+    /// <summary>Shows its target from Update once armed, as a game's sequence shows a panel.</summary>
+    private sealed class ShowOnUpdate : Component, IUpdate
+    {
+        public bool Armed;
+        public SceneObject? Target;
+
+        public void Update()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Target?.SetActive(true);
+        }
     }
 
     [WindowFact]
