@@ -156,6 +156,8 @@ public static class RickshawTemplates
             w.Spring = SpringRate(d);
             w.Damper = 2200f;
             w.Mass = 18f;
+            // Grippier than road tyres: a parking game wants the rickshaw to stop a few metres after the brake
+            // goes down (about 2 g from the speed limit); cornering grip stays as it was.
             w.ForwardFriction = new WheelFrictionCurve { ExtremumValue = 2.2f, AsymptoteValue = 1.6f };
         });
     }
