@@ -1,6 +1,7 @@
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Ads.Sdk;
 using RickshawTown.Game.Ads.Simulation;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Ads;
 
@@ -108,13 +109,7 @@ public sealed class BannerTests
     [InlineData(true)]
     public void Banner_components_offline_hide_everything_switch_off_and_log_once(bool rect)
     {
-        using var g = AdsTestRun.Start(more: s =>
-        {
-            var panel = s.Create("Panel");
-            panel.SetActive(false);
-            if (rect) panel.AddComponent<ShowRectBanner>();
-            else panel.AddComponent<ShowSmallBanner>();
-        }).Started();
+        using var g = StartWithBannerPanel(rect);
         var ads = g.Ads();
         ads.ShowPrimeBannerTop();
         ads.ShowPrimeBannerRectangle();
@@ -135,13 +130,7 @@ public sealed class BannerTests
     [InlineData(true)]
     public void Banner_components_show_their_banner_while_enabled_and_hide_all_three_when_disabled(bool rect)
     {
-        using var g = AdsTestRun.Start(more: s =>
-        {
-            var panel = s.Create("Panel");
-            panel.SetActive(false);
-            if (rect) panel.AddComponent<ShowRectBanner>();
-            else panel.AddComponent<ShowSmallBanner>();
-        }).Started();
+        using var g = StartWithBannerPanel(rect);
         var ads = g.Ads();
         ads.HideAllAds();
         var panel = g.Object("Panel");
@@ -232,6 +221,15 @@ public sealed class BannerTests
         Assert.Equal(width, adaptive.Width, 2);
         Assert.Equal(height, adaptive.Y + adaptive.Height, 2);
     }
+
+    /// <summary>A started run with an inactive "Panel" carrying the rectangle or the small banner component.</summary>
+    private static TestGame StartWithBannerPanel(bool rect) => AdsTestRun.Start(more: s =>
+    {
+        var panel = s.Create("Panel");
+        panel.SetActive(false);
+        if (rect) panel.AddComponent<ShowRectBanner>();
+        else panel.AddComponent<ShowSmallBanner>();
+    }).Started();
 
     private static Engine.Ui.UiRect View(IBannerView banner) =>
         ((SimulatedBannerView)banner).View.RequireComponent<Engine.Ui.UiRect>();

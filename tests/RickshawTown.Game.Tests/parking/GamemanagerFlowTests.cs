@@ -149,11 +149,15 @@ public sealed class GamemanagerFlowTests
         Assert.Equal("51", g.Manager().LevelNum!.Text);
     }
 
-    [Fact]
-    public void Next_from_level_50_stores_51_and_goes_to_the_menu()
+    /// <summary>Next and skip from the last level both store 51 and go to the menu (skip would otherwise load a level that does not exist).</summary>
+    [Theory]
+    [InlineData("next")]
+    [InlineData("skip")]
+    public void Next_or_skip_from_level_50_stores_51_and_goes_to_the_menu(string how)
     {
         using var g = ParkingGame.Open(50, kit: Kit);
-        g.Manager().clickNext();
+        if (how == "next") g.Manager().clickNext();
+        else g.Manager().OnclickNextSkip();
         g.Frames(2);
         Assert.Equal(51, g.Prefs.GetInt("LevelPlay"));
         Assert.Equal(SceneIndex.Menu, g.Runtime.Scenes.ActiveBuildIndex);
@@ -181,16 +185,6 @@ public sealed class GamemanagerFlowTests
         Assert.Equal(7, g.Prefs.GetInt("LevelPlay"));
         Assert.Equal(8, g.Prefs.GetInt("unlockedLevel"));
         g.Until(() => g.Manager().level == 7, 6, "level 7 to load");
-    }
-
-    [Fact]
-    public void Skipping_past_the_last_level_goes_to_the_menu_instead_of_a_level_that_does_not_exist()
-    {
-        using var g = ParkingGame.Open(50, kit: Kit);
-        g.Manager().OnclickNextSkip();
-        g.Frames(2);
-        Assert.Equal(51, g.Prefs.GetInt("LevelPlay"));
-        Assert.Equal(SceneIndex.Menu, g.Runtime.Scenes.ActiveBuildIndex);
     }
 
     [Theory]
