@@ -51,9 +51,9 @@ public static class Buildings
         Walls.Body(b, f, wall);
         var doorWidth = f.Width * 0.45f;
         // A roller door: a frame around horizontal slats.
-        Frames.Window(b, f, 0, 2.0f, doorWidth, 4f, C.Shutter, wall.Scale(0.7f), crossBar: false);
+        Frames.Window(b, f, 0, 2.1f, doorWidth, 3.8f, C.Shutter, wall.Scale(0.7f), crossBar: false);
         for (var k = 0; k < 8; k++)
-            b.Box(f.At(0, 0.25f + k * 0.5f, 0.05f), new System.Numerics.Vector3(doorWidth, 0.05f, 0.04f), f.Rotation, C.Shutter.Scale(0.8f));
+            b.Box(f.At(0, 0.45f + k * 0.45f, 0.05f), new System.Numerics.Vector3(doorWidth, 0.05f, 0.04f), f.Rotation, C.Shutter.Scale(0.8f));
         // Windows fill the wall either side of the door, each 1.4 m wide on a 2.2 m pitch.
         var windows = Math.Max(0, (int)MathF.Floor((f.Width * 0.5f - doorWidth * 0.5f - 1.6f) / 2.2f) + 1);
         for (var side = -1; side <= 1; side += 2)
