@@ -11,17 +11,18 @@ using RickshawTown.Game.Progress;
 using RickshawTown.Raylib.Audio;
 using RickshawTown.Raylib.Hosting;
 
-GameOptions options;
-double seconds;
+HostChoice choice;
 try
 {
-    (options, seconds) = CommandLine.Parse(args);
+    choice = CommandLine.Parse(args);
 }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+var options = choice.Options;
+var seconds = choice.Seconds;
 
 Directory.CreateDirectory(options.DataDir);
 using var log = new GameLog { EchoToConsole = true };
@@ -50,5 +51,5 @@ if (options.ScriptPath is not null)
     }
 }
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds, Width = choice.Width, Height = choice.Height, FrameReport = choice.FrameReport };
 return host.Run(runtime, () => script?.ExitCode);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using RickshawTown.Engine;
+using RickshawTown.Engine.Automation;
 using RickshawTown.Engine.Hosting;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Rendering;
@@ -23,6 +24,13 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Open the window hidden (tests; it still draws).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Window size to open with.</summary>
+    public int Width { get; init; } = RaylibWindow.DefaultWidth;
+    public int Height { get; init; } = RaylibWindow.DefaultHeight;
+
+    /// <summary>Lift the frame cap and measure frames between the script's "report begin" and "report end".</summary>
+    public bool FrameReport { get; init; }
+
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
 
@@ -38,7 +46,7 @@ public sealed class RaylibHost : IGameHost
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden);
+            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
         }
         catch (WindowUnavailableException e)
         {
@@ -54,6 +62,15 @@ public sealed class RaylibHost : IGameHost
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
+        FrameReport? report = null;
+        if (FrameReport)
+        {
+            window.TargetFps = 0;
+            report = new FrameReport(runtime.Log, () => (window.Width, window.Height));
+            var commands = runtime.GetService<ScriptCommands>();
+            if (commands is null) runtime.AddService(commands = new ScriptCommands());
+            report.Register(commands);
+        }
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -65,7 +82,9 @@ public sealed class RaylibHost : IGameHost
             while (!window.CloseRequested)
             {
                 runtime.ScreenSize = window.Size;
+                var tickStart = Stopwatch.GetTimestamp();
                 runtime.Loop.Tick(dt);
+                var logic = Stopwatch.GetTimestamp() - tickStart;
                 if (exitCode() is { } code) return code;
                 if (runtime.Platform.QuitRequested) return 0;
 
@@ -80,6 +99,11 @@ public sealed class RaylibHost : IGameHost
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
+                if (report is { Measuring: true })
+                {
+                    var (scene, ui, present) = window.LastDrawTicks;
+                    report.Record(logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
+                }
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
                 if (!drawn)
                 {
