@@ -39,6 +39,7 @@ public sealed class GameLogFileTests : IDisposable
         using var log = new GameLog();
         Assert.True(log.AttachFile(path));
         log.Info("fresh");
+        log.Flush();
 
         Assert.Equal(["fresh"], File.ReadAllLines(path));
         Assert.Equal(GameLog.MaxFileBytes + 1, new FileInfo(path + ".1").Length);
