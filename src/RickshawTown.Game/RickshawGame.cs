@@ -16,6 +16,7 @@ public static class RickshawGame
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Progress.SaveProblemNotice.Create(runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
         Menu.Liveries.LiveryCatalog.Of(runtime);
