@@ -15,7 +15,11 @@ public sealed partial class Gamemanager
     internal int InterstitialRequests { get; private set; }
 
     /// <summary>The rickshaw reached the parking spot.</summary>
-    public void LevelCompleat() => Invoke(nameof(showPanelCompleat), 1f);
+    public void LevelCompleat()
+    {
+        RecordRun();
+        Invoke(nameof(showPanelCompleat), 1f);
+    }
 
     public void showPanelCompleat()
     {

@@ -9,7 +9,7 @@ namespace RickshawTown.Game.Progress;
 /// where a reader stores one, the range its writers keep, and what it means. The store is opened with
 /// <see cref="RangeRules"/> taken from this table.
 /// </summary>
-public static class PrefKeyTable
+public static partial class PrefKeyTable
 {
     /// <summary>Parking levels are 0 … 49; the next-level step may store one or two past the last.</summary>
     public const int LevelPlayMax = 51;
@@ -88,6 +88,7 @@ public static class PrefKeyTable
             rows.Add(new(PrefKeys.BuyFlag(livery), Int, Liveries, $"Owned key of livery {livery}: 1 = unlocked.") { Range = "0 or 1" });
         for (var livery = 0; livery < PrefKeys.Liveries; livery++)
             rows.Add(new(PrefKeys.Buyed(livery), Int, Liveries, $"Offered key of livery {livery}: 2 = picked while locked and offered for unlock.") { Range = "0 or 2" });
+        AddRecordRows(rows);
         return rows;
     }
 

@@ -40,6 +40,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Sound", "Music", "Sound1", "Start",
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
+            .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
         ];
         var keys = new List<string>();
         foreach (var row in PrefKeyTable.All) keys.Add(row.Key);
@@ -56,12 +57,19 @@ public sealed class PrefKeyTableTests : IDisposable
     [InlineData("distance", PrefType.Float)]
     [InlineData("Sound", PrefType.Int)]
     [InlineData("Coins", PrefType.Int)]
+    [InlineData("ParkingStars7", PrefType.Int)]
+    [InlineData("ParkingBest7", PrefType.Float)]
     public void Volumes_and_camera_orbit_are_floats_and_everything_else_integers(string key, PrefType type)
     {
         Assert.Equal(type, PrefKeyTable.Find(key)!.Type);
         var floats = 0;
         foreach (var row in PrefKeyTable.All) if (row.Type == PrefType.Float) floats++;
-        Assert.Equal(5, floats);
+        Assert.Equal(5 + 51, floats);
+    }
+
+    private static IEnumerable<string> Family(string prefix, int count)
+    {
+        for (var i = 0; i < count; i++) yield return prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]
