@@ -36,6 +36,7 @@ internal static class ParkingHudBuilder
         m.compleatPanel = CompletePanel(m, ui, panels, art);
         m.failPanel = FailPanel(m, ui, panels, art);
         m.pausePanel = PausePanel(m, ui, panels, art);
+        m.ResultCard = RunResultLook.Attach(m.compleatPanel.Transform.Find("Card")!.SceneObject, m.Pre_Win!);
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);
         (m.loadingPanel, m.slider) = LoadingPanel(loading, art, "PARKING");
@@ -146,7 +147,7 @@ internal static class ParkingHudBuilder
 
     private static SceneObject CompletePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 400f);
+        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 450f);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
