@@ -16,7 +16,7 @@ public sealed class FrameReport
     private const int Capacity = 30000;
 
     private readonly ILog _log;
-    private readonly Func<(int Width, int Height)> _size;
+    private readonly TextWriter _output;
     private readonly double[] _total = new double[Capacity];
     private readonly double[] _logic = new double[Capacity];
     private readonly double[] _scene = new double[Capacity];
@@ -26,12 +26,14 @@ public sealed class FrameReport
     private readonly double[] _triangles = new double[Capacity];
     private readonly double[] _shadowTriangles = new double[Capacity];
     private int _count;
+    private int _width, _height;
     private string? _label;
 
-    public FrameReport(ILog log, Func<(int Width, int Height)> size)
+    /// <summary>Report lines go to the log and to <paramref name="output"/> (the console).</summary>
+    public FrameReport(ILog log, TextWriter output)
     {
         _log = log;
-        _size = size;
+        _output = output;
     }
 
     public bool Measuring => _label is not null;
@@ -50,7 +52,9 @@ public sealed class FrameReport
         if (words is ["end"])
         {
             if (_label is null) return "report end without report begin";
-            _log.Info(Summary());
+            var line = Summary();
+            _log.Info(line);
+            _output.WriteLine(line);
             _label = null;
             return null;
         }
@@ -58,9 +62,11 @@ public sealed class FrameReport
     }
 
     /// <summary>One drawn frame, its parts in stopwatch ticks.</summary>
-    public void Record(long logic, long scene, long ui, long present, int drawCalls, int triangles, int shadowTriangles)
+    public void Record(int width, int height, long logic, long scene, long ui, long present, int drawCalls, int triangles, int shadowTriangles)
     {
         if (_label is null || _count >= Capacity) return;
+        _width = width;
+        _height = height;
         _logic[_count] = Ms(logic);
         _scene[_count] = Ms(scene);
         _ui[_count] = Ms(ui);
@@ -75,7 +81,7 @@ public sealed class FrameReport
     /// <summary>The line logged at "report end".</summary>
     public string Summary()
     {
-        var (w, h) = _size();
+        var (w, h) = (_width, _height);
         var c = CultureInfo.InvariantCulture;
         if (_count == 0) return string.Format(c, "frame report {0} {1}x{2}: no frames drawn", _label, w, h);
         return string.Format(c,

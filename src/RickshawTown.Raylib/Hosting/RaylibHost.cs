@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using RickshawTown.Engine;
-using RickshawTown.Engine.Automation;
 using RickshawTown.Engine.Hosting;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Rendering;
@@ -28,8 +27,8 @@ public sealed class RaylibHost : IGameHost
     public int Width { get; init; } = RaylibWindow.DefaultWidth;
     public int Height { get; init; } = RaylibWindow.DefaultHeight;
 
-    /// <summary>Lift the frame cap and measure frames between the script's "report begin" and "report end".</summary>
-    public bool FrameReport { get; init; }
+    /// <summary>Measures frames between the script's "report begin" and "report end"; set, it lifts the frame cap.</summary>
+    public FrameReport? Report { get; init; }
 
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
@@ -62,15 +61,8 @@ public sealed class RaylibHost : IGameHost
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
-        FrameReport? report = null;
-        if (FrameReport)
-        {
-            window.TargetFps = 0;
-            report = new FrameReport(runtime.Log, () => (window.Width, window.Height));
-            var commands = runtime.GetService<ScriptCommands>();
-            if (commands is null) runtime.AddService(commands = new ScriptCommands());
-            report.Register(commands);
-        }
+        var report = Report;
+        if (report is not null) window.TargetFps = 0;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -102,7 +94,7 @@ public sealed class RaylibHost : IGameHost
                 if (report is { Measuring: true })
                 {
                     var (scene, ui, present) = window.LastDrawTicks;
-                    report.Record(logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
+                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
                 }
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
                 if (!drawn)
