@@ -10,7 +10,7 @@ public static class AutopilotCommand
     public const string Verb = "autopilot";
 
     public static void Register(ScriptCommands commands, GameRuntime runtime) =>
-        commands.Register(Verb, _ => Start(runtime));
+        commands.Register(Verb, _ => Start(runtime), args => args.Count == 0 ? null : "autopilot takes no arguments");
 
     /// <summary>Starts (or restarts) the autopilot on the running level; returns a problem text or null.</summary>
     public static string? Start(GameRuntime runtime)
