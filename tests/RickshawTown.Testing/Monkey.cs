@@ -1,11 +1,14 @@
 using System.Numerics;
 using RickshawTown.Engine.Input;
+using RickshawTown.Engine.Ui;
 
 namespace RickshawTown.Testing;
 
 /// <summary>
-/// Seeded random input for a running game: taps and drags anywhere on the screen and short key presses,
-/// through the same input path a player's mouse and keyboard use. The same seed gives the same input.
+/// Seeded random input for a running game: taps on the buttons on show and anywhere on the screen, drags
+/// and short key presses, through the same input path a player's mouse and keyboard use. Aiming half the
+/// taps at buttons carries the run through the game's screens as a curious player would; the same seed
+/// gives the same input.
 /// </summary>
 public sealed class Monkey
 {
@@ -15,6 +18,7 @@ public sealed class Monkey
     private readonly TestGame _game;
     private readonly Random _random;
     private int _pointer = ScriptedInputSource.FirstScriptPointer + 50;
+    private readonly List<UiButton> _buttons = new();
 
     public Monkey(TestGame game, int seed)
     {
@@ -52,7 +56,7 @@ public sealed class Monkey
         if (roll < 0.45)
         {
             var id = _pointer++;
-            input.PointerDown(id, RandomPoint());
+            input.PointerDown(id, roll < 0.3 && ButtonPoint() is { } onButton ? onButton : RandomPoint());
             for (var i = _random.Next(1, 4); i > 0; i--) input.Idle();
             input.PointerUp(id);
         }
@@ -80,6 +84,18 @@ public sealed class Monkey
         {
             input.Idle();
         }
+    }
+
+    /// <summary>The centre of a random button on show, or null when none is.</summary>
+    private Vector2? ButtonPoint()
+    {
+        _buttons.Clear();
+        _game.Runtime.Scenes.Active?.FindObjectsOfType(_buttons);
+        _game.Runtime.Scenes.Persistent.FindObjectsOfType(_buttons);
+        _buttons.RemoveAll(b => !b.SceneObject.ActiveInHierarchy || b.GetComponent<UiRect>() is null);
+        if (_buttons.Count == 0) return null;
+        _game.Runtime.Ui.Layout(_game.Runtime.ScreenSize);
+        return _buttons[_random.Next(_buttons.Count)].GetComponent<UiRect>()!.Rect.Center;
     }
 
     private Vector2 RandomPoint()

@@ -48,6 +48,8 @@ public static class ReliabilityReport
                        && first.Prefs.All(p => second.Prefs.TryGetValue(p.Key, out var v) && v.Equals(p.Value));
             if (!same || first.ExitCode != 0) failed++;
             output.WriteLine($"  {Path.GetFileName(path),-40} exit {first.ExitCode}/{second.ExitCode}  frames {first.Frames}/{second.Frames}  {(same ? "same" : "DIFFERENT")}");
+            foreach (var failure in new[] { first.Failure, second.Failure })
+                if (failure.Length > 0) output.WriteLine($"    {failure}");
         }
         return failed == 0 ? 0 : 1;
     }
