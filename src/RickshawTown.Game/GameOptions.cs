@@ -10,8 +10,14 @@ public sealed record GameOptions
     /// <summary>A scene to open instead of the start scene ("testdrive" for the vehicle yard, or a build index).</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Rickshaw to drive in the test yard.</summary>
-    public int Vehicle { get; init; }
+    /// <summary>
+    /// The rickshaw (0 to 7) the command line asked for; stored as the selected rickshaw ("p") before the
+    /// first scene loads, so every scene that drives one uses it. Null when not given.
+    /// </summary>
+    public int? Vehicle { get; init; }
+
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Folder with the level and mission data.</summary>
     public string ContentDir { get; init; } = "content";

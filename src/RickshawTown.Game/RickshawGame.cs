@@ -16,6 +16,7 @@ public static class RickshawGame
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Progress.SaveProblemNotice.Create(runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
         Menu.Liveries.LiveryCatalog.Of(runtime);
@@ -24,7 +25,7 @@ public static class RickshawGame
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
-        scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(new Challenge.NoMissionContent(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
     }
 
@@ -36,13 +37,25 @@ public static class RickshawGame
         Challenge.GamemanagerTwo.Instance = null;
     }
 
-    /// <summary>The build index the run opens with.</summary>
+    /// <summary>
+    /// Opens the run's first scene. A rickshaw chosen on the command line becomes the selected one first, so
+    /// every level manager that reads "p" drives it. <paramref name="first"/> comes from <see cref="FirstScene"/>.
+    /// </summary>
+    public static void Start(GameRuntime runtime, GameOptions options, int first)
+    {
+        if (options.Vehicle is { } vehicle) runtime.Prefs.SetInt(Progress.PrefKeys.p, vehicle);
+        runtime.Scenes.LoadNow(first);
+    }
+
+    /// <summary>The build index the run opens with: the start scene, or a registered scene by name or index.</summary>
     public static int FirstScene(GameRuntime runtime, GameOptions options)
     {
         if (options.Scene is null) return SceneIndex.Start;
-        if (int.TryParse(options.Scene, out var index) && runtime.Scenes.IsRegistered(index)) return index;
+        if (int.TryParse(options.Scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+            && runtime.Scenes.IsRegistered(index)) return index;
         var named = runtime.Scenes.IndexOf(options.Scene);
         if (named >= 0) return named;
-        throw new ArgumentException($"Unknown scene '{options.Scene}'.");
+        var known = string.Join(", ", runtime.Scenes.Registered.Select(s => $"{s.Index} {s.Name}"));
+        throw new ArgumentException($"--scene: no scene '{options.Scene}'; use a name or index of: {known}.");
     }
 }

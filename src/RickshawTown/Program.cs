@@ -11,44 +11,87 @@ using RickshawTown.Game.Progress;
 using RickshawTown.Raylib.Audio;
 using RickshawTown.Raylib.Hosting;
 
-GameOptions options;
-double seconds;
-try
+var parsed = CommandLine.Parse(args);
+if (parsed.ExitCode is { } stop)
 {
-    (options, seconds) = CommandLine.Parse(args);
+    (stop == 0 ? Console.Out : Console.Error).WriteLine(parsed.Output.TrimEnd());
+    return stop;
 }
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
+var options = parsed.Options;
 
-Directory.CreateDirectory(options.DataDir);
-using var log = new GameLog { EchoToConsole = true };
-log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
-
-using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
-// A terminated process still gets its last changes written; a normal end flushes through Dispose.
-AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
-var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
-using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
-var runtime = new GameRuntime(prefs, log, platform, audio);
-RickshawGame.Configure(runtime, options);
-runtime.Scenes.LoadNow(RickshawGame.FirstScene(runtime, options));
-
-ScriptRunner? script = null;
+IReadOnlyList<ScriptLine>? scriptLines = null;
 if (options.ScriptPath is not null)
 {
     try
     {
-        script = ScriptRunner.FromFile(runtime, options.ScriptPath);
+        scriptLines = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
     }
     catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"cannot read script {options.ScriptPath}: {e.Message}");
+        Console.Error.WriteLine($"script {options.ScriptPath}: {e.Message}");
         return 2;
     }
 }
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = seconds } : new RaylibHost { MaxSeconds = seconds };
+// A data folder that cannot be made is no reason to stop: the log and the store say so, and the game
+// runs with its progress kept in memory.
+try
+{
+    Directory.CreateDirectory(options.DataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+}
+using var log = new GameLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
+log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
+// The file is written by a thread of its own: a crash still gets the lines logged before it.
+AppDomain.CurrentDomain.UnhandledException += (_, _) => log.Flush();
+
+using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
+// A terminated process still gets its last changes written; a normal end flushes through Dispose.
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    prefs.Flush();
+    log.Flush();
+};
+var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
+using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+var runtime = new GameRuntime(prefs, log, platform, audio);
+RickshawGame.Configure(runtime, options);
+
+int firstScene;
+try
+{
+    firstScene = RickshawGame.FirstScene(runtime, options);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+// The frame report adds its script verbs before the script is checked against the verbs there are.
+FrameReport? frameReport = null;
+if (parsed.FrameReport && !options.Headless)
+{
+    frameReport = new FrameReport(log, Console.Out);
+    frameReport.Register(runtime.RequireService<ScriptCommands>());
+}
+
+ScriptRunner? script = null;
+if (scriptLines is not null)
+{
+    var problems = ScriptChecker.Problems(scriptLines, runtime.GetService<ScriptCommands>(), runtime.Scenes.IsRegistered);
+    if (problems.Count > 0)
+    {
+        foreach (var problem in problems) Console.Error.WriteLine($"script {options.ScriptPath}: {problem}");
+        return 2;
+    }
+}
+
+RickshawGame.Start(runtime, options, firstScene);
+if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
+
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport };
 return host.Run(runtime, () => script?.ExitCode);

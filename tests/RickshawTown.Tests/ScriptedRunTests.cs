@@ -5,7 +5,7 @@ public sealed class ScriptedRunTests
     [Theory]
     [InlineData("set pref Coins 250\nwait 1\nexpect pref Coins == 250\nquit\n", 0, "every check held")]
     [InlineData("wait 0.2\nexpect pref Coins == 1\n", 1, "script line 2: expect pref Coins == 1")]
-    [InlineData("jump\n", 1, "unknown command 'jump'")]
+    [InlineData("jump\n", 2, "line 1: jump: unknown command 'jump'")]
     public void A_headless_script_run_exits_with_the_result_of_its_checks(string script, int code, string output)
     {
         var dir = GameProcess.TempDir();

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace RickshawTown.Engine.Automation;
 
-/// <summary>Splits a script into commands: one a line, '#' starts a comment (outside quotes), words split on spaces.</summary>
+/// <summary>
+/// Splits a script into commands: one a line, '#' starts a comment (outside quotes), words split on spaces.
+/// An unclosed quote is a <see cref="FormatException"/> naming its line.
+/// </summary>
 public static class ScriptParser
 {
     public static IReadOnlyList<ScriptLine> Parse(string text)
@@ -12,13 +15,13 @@ public static class ScriptParser
         foreach (var raw in text.Split('\n'))
         {
             number++;
-            var words = Split(raw, out var body);
+            var words = Split(raw, number, out var body);
             if (words.Count > 0) lines.Add(new ScriptLine(number, body, words));
         }
         return lines;
     }
 
-    private static List<string> Split(string raw, out string body)
+    private static List<string> Split(string raw, int number, out string body)
     {
         var words = new List<string>();
         var sb = new StringBuilder();
@@ -38,7 +41,7 @@ public static class ScriptParser
             sb.Append(c);
         }
         Flush();
-        if (inQuotes) throw new FormatException($"Unclosed quote in: {raw.Trim()}");
+        if (inQuotes) throw new FormatException($"line {number}: {raw.Trim()}: unclosed quote");
         body = raw[..end].Trim();
         return words;
 

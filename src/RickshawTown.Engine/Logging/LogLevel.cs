@@ -3,5 +3,6 @@ namespace RickshawTown.Engine.Logging;
 public enum LogLevel
 {
     Info,
+    Warning,
     Error,
 }

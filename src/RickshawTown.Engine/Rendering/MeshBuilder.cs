@@ -27,8 +27,23 @@ public sealed class MeshBuilder
     /// <summary>Brightness of box faces looking down.</summary>
     public float BottomShade { get; set; } = 1f;
 
+    /// <summary>
+    /// Height over which walls darken toward the ground (0 = off): a baked contact shade that makes scenery
+    /// built in world space with the ground at 0 sit on the ground. Faces looking up are left alone.
+    /// </summary>
+    public float ContactShadeHeight { get; set; }
+
+    /// <summary>How much darker a wall is where it meets the ground (0..1).</summary>
+    public float ContactShadeDarkness { get; set; } = 0.35f;
+
     /// <summary>Leave out box faces looking down (nothing sees the underside of scenery standing on the ground).</summary>
     public bool SkipBottomFaces { get; set; }
+
+    /// <summary>
+    /// When set, every vertex added takes this texture coordinate instead of its own: the parts then take their
+    /// colour from one texel of a palette texture, so one mesh can be worn in many colourings.
+    /// </summary>
+    public Vector2? PaletteUv { get; set; }
 
     public MeshBuilder Box(Vector3 center, Vector3 size, Rgba color) => Box(center, size, Quaternion.Identity, color);
 
@@ -137,9 +152,11 @@ public sealed class MeshBuilder
 
     public int AddVertex(Vector3 p, Vector3 n, Vector2 uv, Rgba c)
     {
+        if (ContactShadeHeight > 0f && n.Y < 0.5f && p.Y < ContactShadeHeight)
+            c = c.Scale(1f - ContactShadeDarkness * (1f - MathF.Max(0f, p.Y) / ContactShadeHeight));
         _v.Add(p);
         _n.Add(n);
-        _uv.Add(uv);
+        _uv.Add(PaletteUv ?? uv);
         _c.Add(c);
         return _v.Count - 1;
     }

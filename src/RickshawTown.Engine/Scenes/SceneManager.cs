@@ -35,6 +35,18 @@ public sealed class SceneManager
 
     public bool IsRegistered(int buildIndex) => _builders.ContainsKey(buildIndex);
 
+    /// <summary>Every registered scene as (build index, name), lowest index first.</summary>
+    public IReadOnlyList<(int Index, string Name)> Registered
+    {
+        get
+        {
+            var list = new List<(int Index, string Name)>(_builders.Count);
+            foreach (var (index, entry) in _builders) list.Add((index, entry.Name));
+            list.Sort((a, b) => a.Index.CompareTo(b.Index));
+            return list;
+        }
+    }
+
     public int IndexOf(string name)
     {
         foreach (var (index, entry) in _builders)

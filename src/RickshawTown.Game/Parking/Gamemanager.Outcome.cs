@@ -1,5 +1,6 @@
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Parking;
 
@@ -14,7 +15,11 @@ public sealed partial class Gamemanager
     internal int InterstitialRequests { get; private set; }
 
     /// <summary>The rickshaw reached the parking spot.</summary>
-    public void LevelCompleat() => Invoke(nameof(showPanelCompleat), 1f);
+    public void LevelCompleat()
+    {
+        RecordRun();
+        Invoke(nameof(showPanelCompleat), 1f);
+    }
 
     public void showPanelCompleat()
     {
@@ -160,9 +165,7 @@ public sealed partial class Gamemanager
     /// <summary>One unlock per finished or skipped level, only when it is the furthest level reached.</summary>
     private void ApplyUnlockRule()
     {
-        var unlocked = Prefs.GetInt("unlockedLevel");
-        if (unlocked > level + 1) return;
-        Prefs.SetInt("unlockedLevel", unlocked + 1);
+        if (!ProgressRules.RaiseUnlock(Prefs, PrefKeys.unlockedLevel, level + 1)) return;
         Log.Info("Workable");
     }
 

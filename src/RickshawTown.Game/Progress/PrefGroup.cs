@@ -10,4 +10,5 @@ public enum PrefGroup
     Sound,
     FlowFlags,
     GarageCamera,
+    LevelRecords,
 }

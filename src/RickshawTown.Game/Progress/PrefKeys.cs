@@ -4,7 +4,7 @@ namespace RickshawTown.Game.Progress;
 /// The exact names of the preference keys, spelled as they are stored ("Intilize", "CoustomsAds", "buyed"
 /// and "Handel" included). <see cref="PrefKeyTable"/> gives each key's type, absent value and range.
 /// </summary>
-public static class PrefKeys
+public static partial class PrefKeys
 {
     // Progress and currency
     public const string Coins = "Coins";

@@ -4,6 +4,7 @@ using RickshawTown.Engine;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
+using RickshawTown.Game.Records;
 
 namespace RickshawTown.Game.Scenes;
 
@@ -22,9 +23,11 @@ public sealed partial class MenuSceneBuilder
             var level = i;
             var col = i % 10;
             var row = i / 10;
-            LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
+            var button = LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
                 new Vector2(96, 76), () => m.OnClickLevel(level), art);
+            RecordBadge(button, art);
         }
+        RecordTotal(parking, grid, art);
         parking.AddComponent<UnLockLevelScript>(s =>
         {
             s.LevelGamePlay = grid;
@@ -68,7 +71,7 @@ public sealed partial class MenuSceneBuilder
     /// A level button: its image shows the lock state, its label the level number. It starts pressable with
     /// the locked face; the lock components switch the locked ones off when the panel opens.
     /// </summary>
-    private static void LevelButton(MenuUi ui, SceneObject grid, string name, string label, Vector2 offset, Vector2 size,
+    private static SceneObject LevelButton(MenuUi ui, SceneObject grid, string name, string label, Vector2 offset, Vector2 size,
         Action handler, MenuArt art)
     {
         var o = grid.AddChild(name);
@@ -77,6 +80,31 @@ public sealed partial class MenuSceneBuilder
         MenuUi.Text(o, "Number", label, size.Y * 0.42f, MenuUi.Top, new Vector2(0, -size.Y * 0.06f), new Vector2(size.X, size.Y * 0.5f),
             color: MenuTheme.Text, shadow: true);
         ui.Bind(o.AddComponent<UiButton>(), handler);
+        return o;
+    }
+
+    /// <summary>Three small stars and the best time along the bottom of a parking level button.</summary>
+    private static void RecordBadge(SceneObject button, MenuArt art)
+    {
+        var badge = MenuUi.Group(button, LevelRecordBadges.BadgeName, MenuUi.Bottom, new Vector2(0, 4), new Vector2(92, 36));
+        for (var k = 0; k < StarRating.Most; k++)
+            MenuUi.Icon(badge, "Star" + Num(k), art.Star, MenuUi.Top, new Vector2((k - 1) * 18f, 0), 17f, RunResultCard.NotEarned);
+        MenuUi.Text(badge, LevelRecordBadges.BestName, "", 14f, MenuUi.Bottom, Vector2.Zero, new Vector2(92, 18), color: MenuTheme.Text);
+        badge.SetActive(false);
+    }
+
+    /// <summary>The total of stars beside the heading, refreshed with the buttons' badges when the panel opens.</summary>
+    private static void RecordTotal(SceneObject panel, SceneObject grid, MenuArt art)
+    {
+        var total = MenuUi.Group(panel, "StarTotal", MenuUi.TopLeft, new Vector2(450, MenuUi.HeaderTop), new Vector2(220, 64));
+        MenuUi.Icon(total, "StarIcon", art.Star, new Vector2(0f, 0.5f), new Vector2(12, 0), 44f, RunResultCard.Earned);
+        var text = MenuUi.Text(total, "StarTotalText", "", 30f, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 50),
+            TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
+        panel.AddComponent<LevelRecordBadges>(b =>
+        {
+            b.Grid = grid;
+            b.Total = text;
+        });
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

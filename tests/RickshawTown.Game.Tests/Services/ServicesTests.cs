@@ -173,8 +173,9 @@ public sealed class ServicesTests
         File.WriteAllText(bad, "[1, 2, 3]");
         using var g = AdsTestRun.Start(dataDir: dir);
         g.Frames(2);
-        g.WaitFor(() => File.Exists(Path.Combine(inbox, "rejected", "bad.json")), "the file to be moved aside");
-        Assert.Contains(g.Log.Snapshot(), l => l.Message.StartsWith(bad + ": not a push message", StringComparison.Ordinal));
+        // The inbox thread moves the file, then logs where it went: wait for the last of the two.
+        g.WaitFor(() => g.Log.Snapshot().Any(l => l.Message.StartsWith(bad + ": not a push message", StringComparison.Ordinal)), "the rejection to be logged");
+        Assert.True(File.Exists(Path.Combine(inbox, "rejected", "bad.json")));
         Assert.Equal(0, g.Lines("Received a new message"));
     }
 

@@ -9,7 +9,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// <summary>Plays one parking level with the autopilot in a fresh headless game and reports how it went.</summary>
 public static class AutopilotRun
 {
-    public sealed record Result(int Level, bool Arrived, int Hits, double Seconds, int CoinsGained, int Unlocked, string Where, double PanelAfter = -1);
+    public sealed record Result(int Level, bool Arrived, int Hits, double Seconds, int CoinsGained, int Unlocked, string Where, double PanelAfter = -1, int Stars = 0);
 
     public const double Timeout = 150;
 
@@ -46,6 +46,6 @@ public static class AutopilotRun
             g.Until(() => m.compleatPanel!.ActiveSelf, 6, "the complete panel");
             panelAfter = g.Runtime.Time.Time - arrivedAt;
         }
-        return new Result(level, arrived, m.collisionCount, seconds, g.Prefs.GetInt("Coins") - coins, g.Prefs.GetInt("unlockedLevel"), where, panelAfter);
+        return new Result(level, arrived, m.collisionCount, seconds, g.Prefs.GetInt("Coins") - coins, g.Prefs.GetInt("unlockedLevel"), where, panelAfter, m.LastRunStars);
     }
 }

@@ -11,19 +11,23 @@ namespace RickshawTown.Game.Tests.Parking;
 public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Fact]
-    public void Every_level_is_finished_by_the_autopilot_with_fewer_than_three_hits()
+    public void Every_level_is_finished_by_the_autopilot_with_fewer_than_three_hits_and_three_stars()
     {
         var failures = new List<string>();
         var clock = Stopwatch.StartNew();
         var gameSeconds = 0.0;
+        var content = ParkingContent.Load(Testing.ContentPaths.Find());
         for (var level = 0; level < ParkingContent.LevelCount; level++)
         {
             var r = AutopilotRun.Play(level);
             gameSeconds += r.Seconds;
-            output.WriteLine($"level {level}: arrived {r.Arrived}, hits {r.Hits}, {r.Seconds:0.0} s");
-            // The complete panel follows arrival by 4 s (to within a frame).
-            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2 || Math.Abs(r.PanelAfter - 4.0) > 0.02)
-                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, panel after {r.PanelAfter:0.000} s, {r.Where}");
+            var par = content.Levels[level]!.ParSeconds;
+            output.WriteLine($"level {level}: arrived {r.Arrived}, hits {r.Hits}, {r.Seconds:0.0} s, par {par:0} s, {r.Stars} stars");
+            // The complete panel follows arrival by 4 s (to within a frame). The par is the autopilot's pace
+            // with a margin: a clean run earns three stars, and a par more than twice its time is no target.
+            if (!r.Arrived || r.Hits >= 3 || r.CoinsGained != 250 || r.Unlocked != level + 2 || Math.Abs(r.PanelAfter - 4.0) > 0.02
+                || (r.Hits == 0 && r.Stars != 3) || par > 2 * r.Seconds + 5)
+                failures.Add($"level {level}: arrived {r.Arrived}, hits {r.Hits}, {r.Stars} stars, {r.Seconds:0.0} s against par {par:0} s, coins +{r.CoinsGained}, unlockedLevel {r.Unlocked}, panel after {r.PanelAfter:0.000} s, {r.Where}");
         }
         output.WriteLine($"{gameSeconds:0} s of driving in {clock.Elapsed.TotalSeconds:0.0} s ({gameSeconds / clock.Elapsed.TotalSeconds:0}x real time)");
         Assert.True(failures.Count == 0, string.Join("\n", failures));

@@ -31,6 +31,7 @@ public sealed class ParkingContentErrorTests : IDisposable
         { "unknown field", "level-03.json: $.colour: line" },
         { "missing file", "level-03.json: file: is missing" },
         { "wrong index", "level-03.json: level: index: is 7, the file name says 3" },
+        { "negative par", "level-03.json: level: parSeconds: -5 is negative" },
     };
 
     [Theory]
@@ -48,6 +49,7 @@ public sealed class ParkingContentErrorTests : IDisposable
             case "route off the ground": level.Route[2].X = level.Course!.MaxX + 5f; break;
             case "unknown kind": level.Obstacles[1].Kind = "tree"; break;
             case "bad number": level.Bay!.Width = -4f; break;
+            case "negative par": level.ParSeconds = -5f; break;
             case "route through a car":
                 level.Obstacles.Add(new ObstacleData { Kind = "parkedCar", X = level.Route[8].X, Z = level.Route[8].Z, Yaw = 90f });
                 break;

@@ -14,26 +14,32 @@ public static class AdScriptCommands
 {
     public static void Register(ScriptCommands commands, AdSimulation simulation, IPlatform platform)
     {
-        commands.Register("ads", args => args.Count == 1 && args[0] == "settle" ? Settle(simulation.Worker) : Ads(args, simulation.Settings));
-        commands.Register("net", args => Net(args, platform));
+        commands.Register("ads", args => args.Count == 1 && args[0] == "settle" ? Settle(simulation.Worker) : Ads(args, simulation.Settings), CheckAds);
+        commands.Register("net", args => Net(args, platform), CheckNet);
     }
+
+    /// <summary>The words of an "ads" line: a problem text, or null when they are a valid command.</summary>
+    public static string? CheckAds(IReadOnlyList<string> args)
+    {
+        if (args.Count == 1 && args[0] == "settle") return null;
+        if (args.Count == 2 && args[0] == "fill")
+            return AdSimulationFile.ParseFill(args[1]) is null ? $"ads fill: '{args[1]}' is not none, all or a rate from 0 to 1" : null;
+        if (args.Count == 2 && args[0] == "delay" && Delay(args[1]) is not null) return null;
+        return "usage: ads fill none|all|RATE, ads delay SECONDS, or ads settle";
+    }
+
+    public static string? CheckNet(IReadOnlyList<string> args) =>
+        args.Count == 1 && args[0] is "offline" or "online" ? null : "usage: net offline|online";
+
+    private static double? Delay(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0 ? seconds : null;
 
     private static string? Ads(IReadOnlyList<string> args, AdSimulationSettings settings)
     {
-        if (args.Count == 2 && args[0] == "fill")
-        {
-            var rate = AdSimulationFile.ParseFill(args[1]);
-            if (rate is null) return $"ads fill: '{args[1]}' is not none, all or a rate from 0 to 1";
-            settings.FillRate = rate.Value;
-            return null;
-        }
-        if (args.Count == 2 && args[0] == "delay"
-            && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
-        {
-            settings.LoadDelaySeconds = seconds;
-            return null;
-        }
-        return "usage: ads fill none|all|RATE, ads delay SECONDS, or ads settle";
+        if (CheckAds(args) is { } problem) return problem;
+        if (args[0] == "fill") settings.FillRate = AdSimulationFile.ParseFill(args[1])!.Value;
+        else settings.LoadDelaySeconds = Delay(args[1])!.Value;
+        return null;
     }
 
     private static string? Settle(SimWorker worker)

@@ -12,6 +12,12 @@ public sealed class ParkingLevelData
     /// <summary>One line telling the player what the course asks of them.</summary>
     public string Hint { get; set; } = "";
 
+    /// <summary>
+    /// Seconds a clean run must beat for three stars: the reference drive's time with a margin. 0 when the
+    /// level has none; its stars then come from the hits alone.
+    /// </summary>
+    public float ParSeconds { get; set; }
+
     public CourseData? Course { get; set; }
     public PoseData? Start { get; set; }
     public BayData? Bay { get; set; }

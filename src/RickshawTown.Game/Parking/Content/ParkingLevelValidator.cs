@@ -17,6 +17,8 @@ public static class ParkingLevelValidator
         var e = new Reporter(file, errors);
         if (level.Index != expectedIndex) e.Add("level", "index", $"is {level.Index}, the file name says {expectedIndex}");
         if (string.IsNullOrWhiteSpace(level.Name)) e.Add("level", "name", "is missing");
+        if (Finite(e, "level", "parSeconds", level.ParSeconds) && level.ParSeconds < 0f)
+            e.Add("level", "parSeconds", $"{level.ParSeconds} is negative (0 means no par)");
 
         var course = level.Course;
         if (course is null) e.Add("course", "", "is missing");

@@ -14,7 +14,8 @@ public sealed class CourseMeshBuilder
 
     private readonly List<Mesh> _done = new();
     // Nothing looks at the underside of scenery; sides a little darker than tops read well from above.
-    private readonly MeshBuilder _b = new() { SideShade = 0.92f, SkipBottomFaces = true };
+    // Walls darken toward the ground, so what stands on the course does not look pasted on.
+    private readonly MeshBuilder _b = new() { SideShade = 0.92f, SkipBottomFaces = true, ContactShadeHeight = 1.6f, ContactShadeDarkness = 0.3f };
     private readonly string _name;
 
     public CourseMeshBuilder(string name) => _name = name;
@@ -52,6 +53,16 @@ public sealed class CourseMeshBuilder
         var rot = Yaw(yawDegrees);
         _b.Cylinder(center, Vector3.Transform(Vector3.UnitX, rot), radius, width, tyre, segments, tyre);
         _b.Box(center, new Vector3(width + 0.02f, radius * 1.1f, radius * 1.1f), rot, hub);
+    }
+
+    /// <summary>
+    /// The builder to append up to <paramref name="vertices"/> vertices into (the shared scenery pieces write
+    /// straight into it); a full mesh is closed first.
+    /// </summary>
+    public MeshBuilder Room(int vertices)
+    {
+        Reserve(vertices);
+        return _b;
     }
 
     /// <summary>The finished meshes.</summary>

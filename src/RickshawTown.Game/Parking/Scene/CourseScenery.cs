@@ -1,6 +1,7 @@
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Game.Parking.Content;
+using RickshawTown.Game.Scenery;
 using P = RickshawTown.Game.Parking.Scene.CoursePalette;
 
 namespace RickshawTown.Game.Parking.Scene;
@@ -19,10 +20,10 @@ public static class CourseScenery
         var centre = new Vector2((c.MinX + c.MaxX) * 0.5f, (c.MinZ + c.MaxZ) * 0.5f);
         var w = c.MaxX - c.MinX;
         var l = c.MaxZ - c.MinZ;
-        var outside = c.Backdrop == "depot" ? P.Concrete.Scale(0.85f) : P.Grass;
-        b.Flat(centre, -0.02f, w + 2 * Surround, l + 2 * Surround, 0f, outside);
-        // Pavement border, then the course surface.
+        b.Flat(centre, -0.02f, w + 2 * Surround, l + 2 * Surround, 0f, Outside(c));
+        // Pavement border edged with kerb stones, then the course surface.
         b.Flat(centre, 0.0f, w + 3f, l + 3f, 0f, P.Pavement);
+        KerbAround(b, c, 1.5f, Outside(c));
         var surface = c.Surface switch { "concrete" => P.Concrete, "dirt" => P.Dirt, _ => P.Asphalt };
         b.Flat(centre, 0.005f, w - 0.2f, l - 0.2f, 0f, surface);
         // A light grid of expansion joints or patches gives the surface some texture at a glance.
@@ -31,6 +32,31 @@ public static class CourseScenery
             b.Flat(new Vector2(x, centre.Y), 0.007f, 0.06f, l - 0.4f, 0f, joint);
         for (var z = MathF.Ceiling(c.MinZ / 6f) * 6f; z < c.MaxZ - 0.5f; z += 6f)
             b.Flat(new Vector2(centre.X, z), 0.007f, w - 0.4f, 0.06f, 0f, joint);
+    }
+
+    /// <summary>The ground outside the course: grass, or yard concrete at the depot.</summary>
+    public static Rgba Outside(CourseData c) => c.Backdrop == "depot" ? P.Concrete.Scale(0.85f) : P.Grass;
+
+    /// <summary>Kerb stones round the course, <paramref name="margin"/> outside its edge, shaded where they meet the ground.</summary>
+    private static void KerbAround(CourseMeshBuilder b, CourseData c, float margin, Rgba ground)
+    {
+        var min = new Vector2(c.MinX - margin, c.MinZ - margin);
+        var max = new Vector2(c.MaxX + margin, c.MaxZ + margin);
+        ReadOnlySpan<Vector2> corners = [min, new(max.X, min.Y), max, new(min.X, max.Y)];
+        for (var k = 0; k < 4; k++)
+        {
+            var from = corners[k];
+            var to = corners[(k + 1) % 4];
+            var into = b.Room(Kerbs.Vertices(Vector2.Distance(from, to), 1.2f) + 8);
+            Kerbs.Line(into, from, to, SceneryColours.KerbStone, SceneryColours.KerbStone.Scale(0.86f), 0.3f, 0.14f, 1.2f);
+        }
+        var size = max - min;
+        ContactShadows.Around(b.Room(8), (min + max) * 0.5f, size.X + 0.3f, size.Y + 0.3f, 0f, ground, -0.02f, 0.5f, 0.3f);
+        // A painted edge line just inside the course reads as its boundary from the far end.
+        var e = 0.35f;
+        ReadOnlySpan<Vector2> inner = [new(c.MinX + e, c.MinZ + e), new(c.MaxX - e, c.MinZ + e), new(c.MaxX - e, c.MaxZ - e), new(c.MinX + e, c.MaxZ - e)];
+        for (var k = 0; k < 4; k++)
+            RoadMarkings.Solid(b.Room(4), inner[k], inner[(k + 1) % 4], P.Paint.Scale(0.9f), 0.12f);
     }
 
     public static void Bay(CourseMeshBuilder b, BayData bay)

@@ -97,6 +97,7 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         audio.AddChild("WinChime").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Chime);
 
         ParkingHudBuilder.Build(scene, m, _vehicles, levels, click);
+        m.RunClock = managerObject.AddComponent<Records.ParkingRunClock>(c => c.Controller = m.Controller);
         m.Pre_Win!.AddComponent<PlayOnShow>(p => p.Source = audio.Transform.Find("WinChime")!.SceneObject.GetComponent<AudioSource>());
     }
 

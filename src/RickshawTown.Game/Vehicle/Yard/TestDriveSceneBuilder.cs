@@ -35,7 +35,7 @@ public sealed class TestDriveSceneBuilder(GameOptions options) : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var index = options.Vehicle;
+        var index = options.Vehicle ?? 0;
         if (index is < 0 or >= RickshawTemplates.Count)
         {
             scene.Runtime.Log.Error($"--vehicle {index} is not a rickshaw (0..{RickshawTemplates.Count - 1}); driving rickshaw 0.");

@@ -339,6 +339,7 @@ public sealed class CourseSketch
             Index = index,
             Name = name,
             Hint = hint,
+            ParSeconds = ParTime.Of(_start, _route),
             Start = _start,
             Bay = _bay,
             Route = _route,

@@ -1,0 +1,36 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Game.Challenge;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Game.Tests.Challenge;
+
+public sealed class RotatorScriptTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void A_pivot_turns_about_its_own_vertical_axis_at_its_speed_and_restores_the_time_scale(float tilt)
+    {
+        RotatorScript? rotator = null;
+        using var g = TestGame.WithScene(scene =>
+        {
+            var pivot = scene.Create("CameraPivot");
+            pivot.Transform.Rotation = EulerMath.FromEuler(tilt, 0, 0);
+            rotator = pivot.AddComponent<RotatorScript>(r => r.speed = 45f);
+        });
+        var up = rotator!.Transform.Up;
+        var forward = rotator.Transform.Forward;
+        g.Runtime.Time.TimeScale = 0f;
+
+        g.Frame();
+        Assert.Equal(1f, g.Runtime.Time.TimeScale);
+        g.Seconds(2);
+
+        var t = rotator.Transform;
+        Assert.True(Vector3.Distance(up, t.Up) < 1e-4f, $"up moved to {t.Up}");
+        // After 90 degrees the forward axis has become the old right axis (about the own up axis).
+        var expected = Vector3.Cross(up, forward);
+        Assert.True(Vector3.Distance(expected, t.Forward) < 2e-2f, $"forward {t.Forward}, expected {expected}");
+    }
+}
