@@ -1,5 +1,6 @@
 using RickshawTown.Game.Challenge.Missions.Content;
 using RickshawTown.Game.Town;
+using RickshawTown.Game.Town.Content;
 using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Challenge;
@@ -7,7 +8,10 @@ namespace RickshawTown.Game.Tests.Challenge;
 /// <summary>Every committed mission loads and passes the checks; broken data is reported by file, object and field.</summary>
 public sealed class MissionContentLintTests : IDisposable
 {
-    private static readonly Func<string, bool> TownPlace = name => TownPlaceNames.Required.Contains(name);
+    private static readonly TownMap Town = TownContent.Load(ContentPaths.Find()).Map
+        ?? throw new InvalidOperationException("the town content does not load");
+
+    private static readonly Func<string, bool> TownPlace = name => Town.Place(name) is not null;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "rickshaw-missions-" + Guid.NewGuid().ToString("N"));
 
     public MissionContentLintTests()
