@@ -39,6 +39,12 @@ public sealed class MeshBuilder
     /// <summary>Leave out box faces looking down (nothing sees the underside of scenery standing on the ground).</summary>
     public bool SkipBottomFaces { get; set; }
 
+    /// <summary>
+    /// When set, every vertex added takes this texture coordinate instead of its own: the parts then take their
+    /// colour from one texel of a palette texture, so one mesh can be worn in many colourings.
+    /// </summary>
+    public Vector2? PaletteUv { get; set; }
+
     public MeshBuilder Box(Vector3 center, Vector3 size, Rgba color) => Box(center, size, Quaternion.Identity, color);
 
     public MeshBuilder Box(Vector3 center, Vector3 size, Quaternion rotation, Rgba color) =>
@@ -150,7 +156,7 @@ public sealed class MeshBuilder
             c = c.Scale(1f - ContactShadeDarkness * (1f - MathF.Max(0f, p.Y) / ContactShadeHeight));
         _v.Add(p);
         _n.Add(n);
-        _uv.Add(uv);
+        _uv.Add(PaletteUv ?? uv);
         _c.Add(c);
         return _v.Count - 1;
     }
