@@ -26,6 +26,13 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Open the window hidden (tests; it still draws).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Window size to open with.</summary>
+    public int Width { get; init; } = RaylibWindow.DefaultWidth;
+    public int Height { get; init; } = RaylibWindow.DefaultHeight;
+
+    /// <summary>Measures frames between the script's "report begin" and "report end"; set, it lifts the frame cap.</summary>
+    public FrameReport? Report { get; init; }
+
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
 
@@ -41,7 +48,7 @@ public sealed class RaylibHost : IGameHost
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden);
+            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
         }
         catch (WindowUnavailableException e)
         {
@@ -57,6 +64,8 @@ public sealed class RaylibHost : IGameHost
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
+        var report = Report;
+        if (report is not null) window.TargetFps = 0;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -68,7 +77,9 @@ public sealed class RaylibHost : IGameHost
             while (!window.CloseRequested)
             {
                 runtime.ScreenSize = window.Size;
+                var tickStart = Stopwatch.GetTimestamp();
                 runtime.Loop.Tick(dt);
+                var logic = Stopwatch.GetTimestamp() - tickStart;
                 if (exitCode() is { } code) return code;
                 if (runtime.Platform.QuitRequested) return 0;
 
@@ -83,6 +94,11 @@ public sealed class RaylibHost : IGameHost
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
+                if (report is { Measuring: true })
+                {
+                    var (scene, ui, present) = window.LastDrawTicks;
+                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
+                }
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
                 if (!drawn)
                 {

@@ -3,6 +3,7 @@ using RickshawTown.Game.Ads.Simulation;
 using RickshawTown.Game.Challenge;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Parking;
+using RickshawTown.Game.Scenes;
 using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Ads;
@@ -72,6 +73,8 @@ public sealed class RewardTableTests
             GamemanagerTwo.Instance = o.AddComponent<GamemanagerTwo>();
         }).Started();
         g.Prefs.SetInt("ChallengesLevelPlay", playing);
+        GamemanagerTwo.Instance!.level = playing; // what the manager read when its level started
+        g.Runtime.Scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder()); // where next from level 15 goes
         g.Prefs.SetInt("levelUnlocked", unlocked);
         g.Ads().rewardType = 1;
         g.Ads().GiveReward();
