@@ -17,6 +17,7 @@ public static class RickshawGame
         Town.Drive.GotoCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Display.GraphicsSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.

@@ -9,5 +9,6 @@ public static partial class PrefKeyTable
     private static void AddSettingRows(List<PrefKeyInfo> rows)
     {
         rows.Add(new(PrefKeys.ParkingAids, Int, PlayerSettings, "Distance sensors and reversing guide: 0 = on for levels 1 … 10 only, 1 = always, 2 = never.") { Range = "0, 1, 2" });
+        rows.Add(new(PrefKeys.Graphics, Int, PlayerSettings, "Graphics level: 0 = auto (the highest that holds 60 frames a second), 1 = low, 2 = high (sun shadows, smoothed edges).") { Range = "0, 1, 2" });
     }
 }

@@ -5,4 +5,7 @@ public static partial class PrefKeys
 {
     /// <summary>Distance sensors and reversing guide: 0 auto (levels 1 … 10), 1 on, 2 off.</summary>
     public const string ParkingAids = "ParkingAids";
+
+    /// <summary>Graphics level: 0 auto, 1 low, 2 high.</summary>
+    public const string Graphics = "Graphics";
 }

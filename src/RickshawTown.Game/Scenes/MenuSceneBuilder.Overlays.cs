@@ -2,6 +2,7 @@ using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Display;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
 
@@ -54,7 +55,7 @@ public sealed partial class MenuSceneBuilder
 
     private static void BuildSettings(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, Sound sound)
     {
-        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 420), art.Gear, "Settings");
+        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 480), art.Gear, "Settings");
         CloseButton(ui, card, "SettingBack", m.SettingBack, art);
 
         var music = SliderRow(card, "Music", art.Music, 70f, MusicStart, "MusicSlider");
@@ -72,6 +73,11 @@ public sealed partial class MenuSceneBuilder
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
+
+        var graphics = card.AddComponent<GraphicsToggle>();
+        var graphicsButton = ui.Button(card, "ToggleGraphics", GraphicsSetting.Label(GraphicsLevel.Auto), MenuUi.Center, new Vector2(0, -196),
+            new Vector2(420, 60), graphics.ToggleGraphics, MenuTheme.Neutral, fontSize: 26f);
+        graphics.Label = graphicsButton.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>();
         m.SettingPanel = settings;
     }
 

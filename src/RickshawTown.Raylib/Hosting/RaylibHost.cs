@@ -66,6 +66,7 @@ public sealed class RaylibHost : IGameHost
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
         var report = Report;
         if (report is not null) window.TargetFps = 0;
+        var auto = new AutoGraphics();
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -110,6 +111,13 @@ public sealed class RaylibHost : IGameHost
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;
                 last = now;
+                if (runtime.GetService<GraphicsSettings>() is { } graphics)
+                {
+                    auto.Observe(graphics, runtime.Scenes.Active, dt, runtime.Log);
+                    // Measured frames run uncapped, so they show what the machine can do.
+                    var cap = report is not null || auto.Measuring ? 0 : 60;
+                    if (window.TargetFps != cap) window.TargetFps = cap;
+                }
                 if (MaxSeconds > 0 && now >= MaxSeconds) break;
             }
             return exitCode() ?? 0;
