@@ -7,7 +7,7 @@ namespace RickshawTown.Game.Vehicle;
 
 /// <summary>
 /// Follows the rickshaw from behind and above, easing after it; a wall between the rickshaw and the camera pulls
-/// the camera in front of the wall. C switches to a top-down view for parking and back.
+/// the camera in front of the wall. The camera key (C unless rebound) switches to a top-down view for parking and back.
 /// </summary>
 public sealed class FollowCamera : Component, ILateUpdate
 {
@@ -26,7 +26,7 @@ public sealed class FollowCamera : Component, ILateUpdate
     public void LateUpdate()
     {
         if (Target is null) return;
-        if (Runtime.Input.WasPressed(Key.C)) TopDown = !TopDown;
+        if (Settings.KeyBindings.WasPressed(Runtime.Input, Prefs, Settings.DrivingAction.Camera)) TopDown = !TopDown;
         var dt = Time.UnscaledDeltaTime;
         var focus = Target.Position + new Vector3(0, LookHeight, 0);
         Vector3 desired;
