@@ -119,7 +119,7 @@ public static class KeyBindings
         DrivingAction.Brake => "Brake",
         DrivingAction.SteerLeft => "Steer left",
         DrivingAction.SteerRight => "Steer right",
-        DrivingAction.Gear => "Gear (drive / reverse)",
+        DrivingAction.Gear => "Gear",
         _ => "Camera view",
     };
 }
