@@ -9,26 +9,21 @@ namespace RickshawTown.Game.Display;
 public static class GraphicsSetting
 {
     /// <summary>The stored level; an absent key or one outside 0 … 2 (a hand-edited file) reads as auto.</summary>
-    public static GraphicsLevel Level(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.Graphics) switch
+    public static GraphicsLevel Level(IPreferenceStore prefs) => Level(prefs.GetInt(PrefKeys.Graphics));
+
+    public static GraphicsLevel Level(int stored) => stored switch
     {
         1 => GraphicsLevel.Low,
         2 => GraphicsLevel.High,
         _ => GraphicsLevel.Auto,
     };
 
-    /// <summary>Auto, low, high, auto … as the settings button steps through them.</summary>
-    public static GraphicsLevel Next(GraphicsLevel level) => level switch
-    {
-        GraphicsLevel.Auto => GraphicsLevel.Low,
-        GraphicsLevel.Low => GraphicsLevel.High,
-        _ => GraphicsLevel.Auto,
-    };
-
+    /// <summary>How a level reads on the settings button.</summary>
     public static string Label(GraphicsLevel level) => level switch
     {
-        GraphicsLevel.Low => "Graphics: low",
-        GraphicsLevel.High => "Graphics: high",
-        _ => "Graphics: auto",
+        GraphicsLevel.Low => "Low",
+        GraphicsLevel.High => "High",
+        _ => "Auto",
     };
 
     /// <summary>The runtime's graphics service, reading the stored level (made on first use).</summary>
@@ -43,7 +38,4 @@ public static class GraphicsSetting
         }
         return settings;
     }
-
-    /// <summary>Stores <paramref name="level"/>; the renderer draws at it from the next frame.</summary>
-    public static void Choose(GameRuntime runtime, GraphicsLevel level) => runtime.Prefs.SetInt(PrefKeys.Graphics, (int)level);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Ui;
-using RickshawTown.Game.Display;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
 
@@ -73,12 +72,8 @@ public sealed partial class MenuSceneBuilder
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
-
-        var graphics = card.AddComponent<GraphicsToggle>();
-        var graphicsButton = ui.Button(card, "ToggleGraphics", GraphicsSetting.Label(GraphicsLevel.Auto), MenuUi.Center, new Vector2(0, -196),
-            new Vector2(420, 60), graphics.ToggleGraphics, MenuTheme.Neutral, fontSize: 26f);
-        graphics.Label = graphicsButton.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>();
         m.SettingPanel = settings;
+        BuildDesktopSettings(ui, canvas, settings, card, art);
     }
 
     private static UiSlider SliderRow(SceneObject card, string label, Sprite icon, float y, float value, string name)

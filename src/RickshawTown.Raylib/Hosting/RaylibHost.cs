@@ -46,9 +46,10 @@ public sealed class RaylibHost : IGameHost
     {
         if (Window is not null) return Run(runtime, exitCode, Window);
         RaylibWindow window;
+        var (width, height) = OpeningSize(runtime.GetService<DisplayMode>());
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
+            window = new RaylibWindow(runtime.Log, Hidden, width, height);
         }
         catch (WindowUnavailableException e)
         {
@@ -66,7 +67,9 @@ public sealed class RaylibHost : IGameHost
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
         var report = Report;
         if (report is not null) window.TargetFps = 0;
+        var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, report is not null);
         var auto = new AutoGraphics();
+        var measuring = false;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -91,7 +94,8 @@ public sealed class RaylibHost : IGameHost
                     (runtime.Platform as DesktopPlatform)?.RaiseFocusChanged(focused);
                 }
                 // Read from the frame's input, so short taps and scripted keys count too.
-                if (runtime.Input.WasPressed(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (runtime.Input.WasPressed(Key.F11)) display.ToggleFullscreen();
+                display.Apply();
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
@@ -114,9 +118,12 @@ public sealed class RaylibHost : IGameHost
                 if (runtime.GetService<GraphicsSettings>() is { } graphics)
                 {
                     auto.Observe(graphics, runtime.Scenes.Active, dt, runtime.Log);
-                    // Measured frames run uncapped, so they show what the machine can do.
-                    var cap = report is not null || auto.Measuring ? 0 : 60;
-                    if (window.TargetFps != cap) window.TargetFps = cap;
+                    // Measured frames run uncapped, so they show what the machine can do; then the player's cap again.
+                    if (auto.Measuring != measuring && report is null)
+                    {
+                        measuring = auto.Measuring;
+                        window.TargetFps = measuring ? 0 : Math.Max(0, runtime.GetService<DisplayMode>()?.FrameCap ?? 60);
+                    }
                 }
                 if (MaxSeconds > 0 && now >= MaxSeconds) break;
             }
@@ -126,6 +133,15 @@ public sealed class RaylibHost : IGameHost
         {
             runtime.InputSources.Remove(input);
         }
+    }
+
+    /// <summary>The size given on the command line, else the one the last run remembered, else the default.</summary>
+    private (int Width, int Height) OpeningSize(DisplayMode? display)
+    {
+        var custom = Width != RaylibWindow.DefaultWidth || Height != RaylibWindow.DefaultHeight;
+        if (custom || display is null || display.WindowWidth < DisplayApplier.MinWidth || display.WindowHeight < DisplayApplier.MinHeight)
+            return (Width, Height);
+        return (display.WindowWidth, display.WindowHeight);
     }
 
     private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
