@@ -16,6 +16,7 @@ public static class RickshawGame
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Progress.SaveProblemNotice.Create(runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
         Menu.Liveries.LiveryCatalog.Of(runtime);
@@ -24,7 +25,7 @@ public static class RickshawGame
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
-        scenes.Register(SceneIndex.Challenge, "challenge", new EmptySceneBuilder());
+        scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(new Challenge.NoMissionContent(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
     }
 

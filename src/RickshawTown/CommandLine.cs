@@ -15,7 +15,7 @@ namespace RickshawTown;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR]";
+        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report]";
 
     public static CommandLineOutcome Parse(string[] args)
     {
@@ -55,9 +55,21 @@ internal static class CommandLine
             CustomParser = r => FolderPath(r, "--content", mustExist: true),
         };
 
+        var size = new Option<(int Width, int Height)>("--size")
+        {
+            HelpName = "WxH",
+            Description = "The window's size in pixels (default 1280x720).",
+            DefaultValueFactory = _ => (1280, 720),
+            CustomParser = WindowSize,
+        };
+        var frameReport = new Option<bool>("--frame-report")
+        {
+            Description = "Lift the frame cap and report drawn-frame times between a script's \"report begin\" and \"report end\" lines.",
+        };
+
         var root = new RootCommand("Rickshaw Town: drive an auto-rickshaw through parking courses and story missions.")
         {
-            headless, verbose, dataDir, script, scene, vehicle, seconds, content,
+            headless, verbose, dataDir, script, scene, vehicle, seconds, content, size, frameReport,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return CommandLineOutcome.Fail(result.Errors[0].Message + "\n" + Usage);
@@ -78,7 +90,13 @@ internal static class CommandLine
             Vehicle = result.GetValue(vehicle),
             ContentDir = result.GetValue(content)!,
         };
-        return CommandLineOutcome.Run(options, result.GetValue(seconds));
+        var (width, height) = result.GetValue(size);
+        return CommandLineOutcome.Run(options, result.GetValue(seconds)) with
+        {
+            WindowWidth = width,
+            WindowHeight = height,
+            FrameReport = result.GetValue(frameReport),
+        };
     }
 
     /// <summary>$XDG_DATA_HOME/rickshaw-town, or ~/.local/share/rickshaw-town.</summary>
@@ -98,6 +116,19 @@ internal static class CommandLine
             return n;
         r.AddError($"--vehicle: '{text}' is not a rickshaw; use a whole number from 0 to {RickshawTemplates.Count - 1}.");
         return null;
+    }
+
+    private static (int, int) WindowSize(ArgumentResult r)
+    {
+        var text = r.Tokens[0].Value;
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 7680 && h is >= 180 and <= 4320)
+            return (w, h);
+        r.AddError($"--size: '{text}' is not a window size; use WIDTHxHEIGHT from 320x180 to 7680x4320.");
+        return (1280, 720);
     }
 
     private static double Seconds(ArgumentResult r)

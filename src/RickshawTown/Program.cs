@@ -71,6 +71,14 @@ catch (ArgumentException e)
     return 2;
 }
 
+// The frame report adds its script verbs before the script is checked against the verbs there are.
+FrameReport? frameReport = null;
+if (parsed.FrameReport && !options.Headless)
+{
+    frameReport = new FrameReport(log, Console.Out);
+    frameReport.Register(runtime.RequireService<ScriptCommands>());
+}
+
 ScriptRunner? script = null;
 if (scriptLines is not null)
 {
@@ -85,5 +93,5 @@ if (scriptLines is not null)
 RickshawGame.Start(runtime, options, firstScene);
 if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir };
 return host.Run(runtime, () => script?.ExitCode);

@@ -43,12 +43,12 @@ public sealed class BadStartTests
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_still_runs_the_game_and_says_why()
+    public void A_data_folder_that_cannot_be_made_still_runs_the_game_and_tells_the_player()
     {
         var dir = GameProcess.TempDir();
         File.WriteAllText(Path.Combine(dir, "file"), "");
         var script = Path.Combine(dir, "s.txt");
-        File.WriteAllText(script, "set pref Coins 5\nwait 0.5\nexpect pref Coins == 5\nquit\n");
+        File.WriteAllText(script, "set pref Coins 5\nwait 1\nexpect pref Coins == 5\nexpect field SaveProblemNotice/SaveProblemNotice.Told == true\nquit\n");
 
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", Path.Combine(dir, "file", "data"), "--script", script);
 

@@ -17,6 +17,9 @@ public sealed class CommandLineTests
     [InlineData("--seconds Infinity", "--seconds: 'Infinity' is not a duration")]
     [InlineData("--content /no/such/folder", "--content: '/no/such/folder' is not a folder.")]
     [InlineData("--frobnicate", "'--frobnicate'")]
+    [InlineData("--size 100x100", "--size: '100x100' is not a window size; use WIDTHxHEIGHT from 320x180 to 7680x4320.")]
+    [InlineData("--size 1280", "--size: '1280' is not a window size")]
+    [InlineData("--size -1280x720", "--size: '-1280x720' is not a window size")]
     public void A_bad_value_is_one_line_naming_the_option_then_the_usage(string args, string message)
     {
         var outcome = CommandLine.Parse(args.Split(' '));
@@ -55,6 +58,18 @@ public sealed class CommandLineTests
         Assert.Equal(2.5, outcome.Seconds);
         Assert.Equal(dir, o.DataDir);
         Assert.Equal(dir, o.ContentDir);
+    }
+
+    [Fact]
+    public void A_window_size_and_the_frame_report_reach_the_host()
+    {
+        var outcome = CommandLine.Parse(["--size", "1920x1080", "--frame-report"]);
+
+        Assert.Null(outcome.ExitCode);
+        Assert.Equal((1920, 1080), (outcome.WindowWidth, outcome.WindowHeight));
+        Assert.True(outcome.FrameReport);
+        Assert.False(CommandLine.Parse([]).FrameReport);
+        Assert.Equal((1280, 720), (CommandLine.Parse([]).WindowWidth, CommandLine.Parse([]).WindowHeight));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -26,8 +27,8 @@ public sealed class PhysicsWorld : IScenePhysics
     private readonly List<RigidBody> _bodies = new();
     private readonly List<WheelCollider> _pendingWheels = new();
     private readonly List<(RigidBodyShape Shape, Vector3 Offset)> _shapeScratch = new();
-    private HashSet<long> _pairsNow = new();
-    private HashSet<long> _pairsBefore = new();
+    // The step each touch was last seen in, by receiver and other side (see IsNewTouch).
+    private readonly Dictionary<long, long> _lastTouch = new();
     private readonly List<RigidBody?> _bodiesById = new();
     private readonly List<PendingContact> _began = new();
     private readonly List<PendingContact> _delivering = new();
@@ -64,6 +65,15 @@ public sealed class PhysicsWorld : IScenePhysics
         get => _world.Gravity.ToV();
         set => _world.Gravity = value.ToJ();
     }
+
+    /// <summary>
+    /// Steps a solid contact may go unseen and still be the same contact when it comes back. A body sliding
+    /// along a wall loses and regains its contact points from step to step; without this one scrape would
+    /// reach the game as several hits. Triggers are overlap tests and have no tolerance.
+    /// </summary>
+    public int ContactSeparationSteps { get; set; } = DefaultContactSeparationSteps;
+
+    public const int DefaultContactSeparationSteps = 5;
 
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
@@ -272,10 +282,9 @@ public sealed class PhysicsWorld : IScenePhysics
             var rb = _bodies[i];
             if (rb.Wheels.Count > 0 && rb.IsActiveAndEnabled) VehicleDynamics.Step(this, rb, dt);
         }
-        (_pairsBefore, _pairsNow) = (_pairsNow, _pairsBefore);
-        _pairsNow.Clear();
         _world.Step(dt, false);
         CarryRestingPairs();
+        ForgetSeparatedPairs();
         SyncToTransforms();
     }
 
@@ -354,12 +363,31 @@ public sealed class PhysicsWorld : IScenePhysics
         _began.Add(new PendingContact(a, b, trigger, p, normal.ToV(), rel, newForA, newForB, bodyA, bodyB));
     }
 
+    /// <summary>
+    /// Whether <paramref name="receiver"/> touches <paramref name="other"/> (its rigid body when it has one) now,
+    /// or did within the separation tolerance: a scrape that is still going on.
+    /// </summary>
+    public bool IsTouching(Collider receiver, Collider other)
+    {
+        if (receiver.Id < 0 || other.Id < 0) return false;
+        var key = ((long)receiver.Id << 32) | ((long)(uint)End(other) << 1);
+        return _lastTouch.TryGetValue(key, out var last) && last >= StepCount - Math.Max(0, ContactSeparationSteps);
+    }
+
     private static int End(Collider c) => c.AttachedRigidBody is { Id: >= 0 } rb ? BodyEnd | rb.Id : c.Id;
 
+    /// <summary>
+    /// Marks the touch as seen in this step; true when it begins now: not seen before, or unseen for longer
+    /// than the separation tolerance.
+    /// </summary>
     private bool IsNewTouch(int receiver, int other, bool trigger)
     {
         var key = ((long)receiver << 32) | ((long)(uint)other << 1) | (trigger ? 1L : 0L);
-        return _pairsNow.Add(key) && !_pairsBefore.Contains(key);
+        ref var last = ref CollectionsMarshal.GetValueRefOrAddDefault(_lastTouch, key, out var known);
+        if (known && last == StepCount) return false;
+        var missed = known ? StepCount - last - 1 : long.MaxValue;
+        last = StepCount;
+        return missed > (trigger ? 0 : Math.Max(0, ContactSeparationSteps));
     }
 
     private static Vector3 PointVelocity(Collider c, Vector3 p) =>
@@ -368,13 +396,21 @@ public sealed class PhysicsWorld : IScenePhysics
     /// <summary>Touches the library did not test this step because neither side moves are still touching.</summary>
     private void CarryRestingPairs()
     {
-        foreach (var key in _pairsBefore)
+        foreach (var (key, last) in _lastTouch)
         {
-            if (_pairsNow.Contains(key)) continue;
+            if (last != StepCount - 1) continue;
             var receiver = (int)(key >> 32);
             var other = (int)((uint)key >> 1);
-            if (EndIsResting(receiver) && EndIsResting(other)) _pairsNow.Add(key);
+            if (EndIsResting(receiver) && EndIsResting(other)) CollectionsMarshal.GetValueRefOrNullRef(_lastTouch, key) = StepCount;
         }
+    }
+
+    /// <summary>Touches unseen for longer than the tolerance have ended; a new one would be a new contact.</summary>
+    private void ForgetSeparatedPairs()
+    {
+        var oldest = StepCount - Math.Max(0, ContactSeparationSteps) - 1;
+        foreach (var (key, last) in _lastTouch)
+            if (last < oldest) _lastTouch.Remove(key);
     }
 
     /// <summary>Whether one side of a touch still exists and does not move by itself.</summary>

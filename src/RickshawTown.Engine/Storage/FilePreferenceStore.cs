@@ -15,7 +15,7 @@ namespace RickshawTown.Engine.Storage;
 /// writer thread's snapshot; reads take none, since only the main thread changes the maps.
 /// A damaged file never stops the game: see <see cref="PreferenceFileLoader"/>.
 /// </remarks>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDisposable
 {
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
@@ -39,6 +39,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private long _savedVersion;
     private bool _mainIsGood;
     private bool _failing;
+    private volatile string? _saveProblem;
     private int _disposed;
 
     /// <param name="path">The preference file; its folder is created when missing.</param>
@@ -60,6 +61,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"prefs: cannot create the folder of {_path} ({e.Message})");
+            _saveProblem = e.Message;
         }
 
         var loaded = PreferenceFileLoader.Load(_path, _backupPath, log);
@@ -109,6 +111,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             Changed();
         }
     }
+
+    public string? SaveProblem => _saveProblem;
 
     /// <summary>True while some change has not reached the disk yet.</summary>
     public bool HasPendingWrites
@@ -181,17 +185,21 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
+                // A folder that could not be made at start (or was removed) is made again once it can be.
+                Directory.CreateDirectory(_directory);
                 AtomicFileWriter.Replace(_path, _tempPath, _backupPath, _directory, _encoder.Encode().Span, keepBackup: _mainIsGood);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (!_failing) _log.Error($"prefs: cannot write {_path} ({e.Message}); will retry");
                 _failing = true;
+                _saveProblem = e.Message;
                 return false;
             }
 
-            if (_failing) _log.Info($"prefs: {_path} written again");
+            if (_failing) _log.Warn($"prefs: {_path} written again");
             _failing = false;
+            _saveProblem = null;
             _mainIsGood = true;
             lock (_gate) _savedVersion = version;
             return true;

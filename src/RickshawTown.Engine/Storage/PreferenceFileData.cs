@@ -1,21 +1,17 @@
-using System.Text.Json.Serialization;
-
 namespace RickshawTown.Engine.Storage;
 
 /// <summary>
 /// The preference file as read from disk: integers and floats in two separate maps, so the type of every
-/// key is plain in the file and survives a round trip (a float 3.0 stays a float).
+/// key is plain in the file and survives a round trip (a float 3.0 stays a float). <see cref="Corrected"/>
+/// is set when a key was dropped or changed on the way in (each one logged).
 /// </summary>
 internal sealed class PreferenceFileData
 {
     public const int CurrentFormat = 1;
 
-    [JsonPropertyName("format")]
-    public int Format { get; set; }
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
 
-    [JsonPropertyName("ints")]
-    public Dictionary<string, int>? Ints { get; set; }
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
 
-    [JsonPropertyName("floats")]
-    public Dictionary<string, float>? Floats { get; set; }
+    public bool Corrected { get; set; }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using RickshawTown.Engine.Logging;
 
 namespace RickshawTown.Engine.Storage;
@@ -15,7 +14,7 @@ internal static class PreferenceFileLoader
     public static LoadedPreferences Load(string path, string backupPath, ILog log)
     {
         var main = TryRead(path, log, out var data);
-        if (main == ReadResult.Loaded) return ToMaps(path, data!, log, needsRewrite: false);
+        if (main == ReadResult.Loaded) return ToMaps(path, data!, log, needsRewrite: data!.Corrected);
 
         var backup = TryRead(backupPath, log, out data);
         if (backup == ReadResult.Loaded)
@@ -37,7 +36,7 @@ internal static class PreferenceFileLoader
         {
             if (!File.Exists(path)) return ReadResult.Missing;
             var bytes = File.ReadAllBytes(path);
-            data = Parse(bytes, out reason);
+            data = PreferenceFileParser.Parse(bytes, path, log, out reason);
             if (data is not null) return ReadResult.Loaded;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -52,47 +51,20 @@ internal static class PreferenceFileLoader
         return ReadResult.Damaged;
     }
 
-    private static PreferenceFileData? Parse(byte[] bytes, out string reason)
-    {
-        ReadOnlySpan<byte> json = bytes;
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
-        if (json.IsEmpty)
-        {
-            reason = "empty file";
-            return null;
-        }
-        try
-        {
-            var data = JsonSerializer.Deserialize(json, PreferenceJsonContext.Default.PreferenceFileData);
-            reason = data is null ? "no preference object" : "";
-            return data;
-        }
-        catch (JsonException e)
-        {
-            reason = e.Message;
-            return null;
-        }
-    }
-
     private static LoadedPreferences ToMaps(string path, PreferenceFileData data, ILog log, bool needsRewrite)
     {
-        var ints = NewInts();
+        var ints = data.Ints;
         var floats = NewFloats();
-        if (data.Ints is not null)
-            foreach (var (key, value) in data.Ints) ints[key] = value;
-        if (data.Floats is not null)
+        foreach (var (key, value) in data.Floats)
         {
-            foreach (var (key, value) in data.Floats)
+            // A key holds one type. A hand edit may list it twice; keep the integer, drop the other.
+            if (ints.ContainsKey(key))
             {
-                // A key holds one type. A hand edit may list it twice; keep the integer, drop the other.
-                if (ints.ContainsKey(key))
-                {
-                    log.Error($"prefs: {path} holds \"{key}\" as an integer and as a float; keeping the integer");
-                    needsRewrite = true;
-                    continue;
-                }
-                floats[key] = value;
+                log.Error($"prefs: {path} holds \"{key}\" as an integer and as a float; keeping the integer");
+                needsRewrite = true;
+                continue;
             }
+            floats[key] = value;
         }
         return new LoadedPreferences(ints, floats, needsRewrite);
     }

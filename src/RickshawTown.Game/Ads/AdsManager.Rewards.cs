@@ -2,6 +2,7 @@ using RickshawTown.Engine;
 using RickshawTown.Game.Challenge;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Parking;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Ads;
 
@@ -27,11 +28,8 @@ public sealed partial class AdsManager
                     break;
                 }
                 challenge.OnclickNextSkip();
-                if (Prefs.GetInt("ChallengesLevelPlay") >= Prefs.GetInt("levelUnlocked"))
-                {
-                    Add("levelUnlocked", 1);
+                if (ProgressRules.RaiseUnlock(Prefs, PrefKeys.levelUnlocked, Prefs.GetInt(PrefKeys.ChallengesLevelPlay)))
                     Log.Info("Workable");
-                }
                 Log.Info("onclickSkipLevel3");
                 break;
             case 2:
@@ -57,7 +55,7 @@ public sealed partial class AdsManager
         }
     }
 
-    private void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private void Add(string key, int amount) => ProgressRules.AddInt(Prefs, key, amount);
 
     private MenueManager? MenuOrLog(int type)
     {

@@ -1,13 +1,204 @@
+using System.Globalization;
 using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Physics;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Ads;
+using RickshawTown.Game.Vehicle;
 
 namespace RickshawTown.Game.Challenge;
 
-/// <summary>The challenge scene's level manager. (Filled in by the challenge work; the skip reward calls OnclickNextSkip.)</summary>
-public sealed class GamemanagerTwo : Component, IStart
+/// <summary>
+/// The challenge scene's level manager. This file: waking (town, traffic, rickshaw, music volume), the start
+/// of a level run and the per-frame work. The story typing is in GamemanagerTwo.Story.cs, the level's end and
+/// the panel buttons in GamemanagerTwo.Outcome.cs, the loading bar in GamemanagerTwo.Loading.cs, the control
+/// scheme in GamemanagerTwo.Controls.cs. The mission itself is run by the level's mission script.
+/// </summary>
+public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
 {
+    public const int LevelCount = 15;
+    public const int VehicleCount = 8;
+
+    /// <summary>People (passengers, pedestrians) and the player's rickshaw never collide while a level runs.</summary>
+    public const int PeopleLayer = 9;
+    public const int PlayerLayer = 10;
+
     public static GamemanagerTwo? Instance { get; set; }
 
-    public void Start() => Instance = this;
+    /// <summary>The fifteen level roots; level n is entry n − 1.</summary>
+    public SceneObject[] Levels = [];
 
-    public void OnclickNextSkip() { }
+    /// <summary>The level being played, 1 to 15.</summary>
+    public int level;
+
+    public SceneObject? compleatPanel;
+    public SceneObject? failPanel;
+    public SceneObject? pausePanel;
+    public SceneObject? loadingPanel;
+    public UiText? LevelNum;
+    public SceneObject? canvesss;
+    public SceneObject? WaitText;
+    public SceneObject? Controller;
+    public SceneObject? WaitOverText;
+    public SceneObject? InstructionPanel;
+    public SceneObject? GuidingPanel;
+    public SceneObject? City;
+    public SceneObject? Traffic;
+    public SceneObject? TrafficRoutes;
+
+    /// <summary>One rickshaw template per garage vehicle, indexed by key "p".</summary>
+    public SceneObject[] Player = [];
+
+    /// <summary>The start pose of each level; level n uses entry n − 1.</summary>
+    public SceneObject[] StartPosition = [];
+
+    public AudioSource? musicAudio;
+    public int pno;
+    public UiSlider? slider;
+    public bool startfilling;
+
+    /// <summary>Background tracks, one per livery.</summary>
+    public AudioClip[] CountryAudio = [];
+
+    public SceneObject? bgtrack;
+    public UiText? CutSceneStory;
+    public SceneObject? CutSceneStoryPanel;
+    public SceneObject? GuidingOkBtn;
+    public SceneObject? TypingSound;
+    public SceneObject? TimeScript;
+    public SceneObject? Handel;
+    public SceneObject? LeftArrow;
+    public SceneObject? RightArrow;
+    public SceneObject? ArrowSelectedImg;
+    public SceneObject? ArrowUnSelectedImg;
+    public SceneObject? HandelSelectedImg;
+    public SceneObject? HandelUnSelectedImg;
+
+    /// <summary>The gear lever of the driving controls; its reverse warning stops when a level-end panel opens.</summary>
+    public GearShift? GearShift;
+
+    /// <summary>Where the privacy-policy link goes.</summary>
+    public Menu.LinkSettings Links = Menu.LinkSettings.Default;
+
+    public void Awake()
+    {
+        City?.SetActive(true);
+        Traffic?.SetActive(true);
+        TrafficRoutes?.SetActive(true);
+        pno = ReadVehicleIndex();
+        if (pno < Player.Length) Player[pno].SetActive(true);
+        Log.Info(Prefs.GetInt("p").ToString(CultureInfo.InvariantCulture));
+        ContinueSettings();
+    }
+
+    public void Start()
+    {
+        InstructionPanel?.SetActive(false);
+        GuidingPanel?.SetActive(true);
+        var played = ReadLevel();
+        if (played == 1)
+        {
+            InstructionPanel?.SetActive(true);
+            SetTimerEnabled(false);
+            GuidingPanel?.SetActive(false);
+            Prefs.SetInt("Instructions", 1);
+            Prefs.SetInt("InstructionBtn", 0);
+        }
+        else
+        {
+            story = ChallengeStories.For(played);
+            StartCoroutine(PlayText());
+        }
+
+        Instance = this;
+        level = played;
+        if (LevelNum is not null) LevelNum.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (level - 1 < Levels.Length) Levels[level - 1].SetActive(true);
+        PlaceVehicle();
+
+        if (Prefs.GetInt("Arrow") == 1)
+        {
+            ArowClick();
+            Log.Info("InsideArrow");
+        }
+        if (Prefs.GetInt("Handel") == 1)
+        {
+            HandelClick();
+            Log.Info("InsideHandel");
+        }
+
+        canvesss?.SetActive(true);
+        loadingPanel?.SetActive(false);
+        AdsManager.Instance?.HidePrimeBannerRectangle();
+        // A time-out of an earlier run must not hold this run's rickshaw (the countdown resets its own mark
+        // only once it starts counting, which at level 1 waits for the instructions).
+        Prefs.SetInt("TimeOver", 0);
+        SetFrozen(false);
+        startfilling = false;
+
+        if (bgtrack?.GetComponent<AudioSource>() is { } music)
+        {
+            var flag = Prefs.GetInt("LatestBuyedFlag");
+            if (flag >= 0 && flag < CountryAudio.Length) music.Clip = CountryAudio[flag];
+            music.Play();
+        }
+    }
+
+    public void Update()
+    {
+        if (startfilling && slider is not null) slider.Value += FillPerFrame;
+        PhysicsWorld.For(SceneObject.Scene).IgnoreLayerCollision(PeopleLayer, PlayerLayer);
+    }
+
+    /// <summary>The music source takes the music volume setting.</summary>
+    public void ContinueSettings()
+    {
+        if (musicAudio is not null) musicAudio.Volume = Prefs.GetFloat("Music");
+    }
+
+    /// <summary>The rickshaw in play.</summary>
+    public SceneObject? Vehicle => pno < Player.Length ? Player[pno] : null;
+
+    /// <summary>The level's countdown.</summary>
+    public Timer? Countdown => TimeScript?.GetComponent<Timer>();
+
+    /// <summary>Freezing holds the rickshaw still by making its rigid body kinematic; releasing lets it move again.</summary>
+    private void SetFrozen(bool frozen)
+    {
+        var body = Vehicle?.GetComponent<RigidBody>();
+        if (body is not null) body.IsKinematic = frozen;
+    }
+
+    private void SetTimerEnabled(bool enabled)
+    {
+        if (Countdown is { } timer) timer.Enabled = enabled;
+    }
+
+    private void PlaceVehicle()
+    {
+        if (Vehicle is not { } vehicle || level - 1 >= StartPosition.Length) return;
+        var pose = StartPosition[level - 1].Transform;
+        vehicle.Transform.Position = pose.Position;
+        vehicle.Transform.Rotation = pose.Rotation;
+    }
+
+    /// <summary>"ChallengesLevelPlay" brought into 1 … 15 with an error line: no other level has content, a start or a story.</summary>
+    private int ReadLevel()
+    {
+        var value = Prefs.GetInt("ChallengesLevelPlay");
+        if (value is >= 1 and <= LevelCount) return value;
+        var fixedValue = Math.Clamp(value, 1, LevelCount);
+        Log.Error($"Key \"ChallengesLevelPlay\" holds {value}, outside 1 to {LevelCount}; playing level {fixedValue}");
+        return fixedValue;
+    }
+
+    private int ReadVehicleIndex()
+    {
+        var value = Prefs.GetInt("p");
+        var count = Math.Max(1, Math.Min(VehicleCount, Player.Length));
+        if (value >= 0 && value < count) return value;
+        var fixedValue = Math.Clamp(value, 0, count - 1);
+        Log.Error($"Key \"p\" holds {value}, outside 0 to {count - 1}; using {fixedValue}");
+        return fixedValue;
+    }
 }

@@ -1,5 +1,6 @@
 using RickshawTown.Engine;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Menu;
 
@@ -125,7 +126,7 @@ public sealed partial class MenueManager
             AdsManager.Instance?.HidePrimeBannerTop();
             return;
         }
-        Prefs.SetInt("Coins", coins - price);
+        ProgressRules.AddInt(Prefs, PrefKeys.Coins, -price);
         ShowBought(number);
         (Menu ?? this).UpdateCoins();
         Prefs.SetInt(RakshawOwnedKeys[number], number);

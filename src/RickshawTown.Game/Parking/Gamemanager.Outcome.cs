@@ -1,5 +1,6 @@
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Scenes;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Parking;
 
@@ -164,9 +165,7 @@ public sealed partial class Gamemanager
     /// <summary>One unlock per finished or skipped level, only when it is the furthest level reached.</summary>
     private void ApplyUnlockRule()
     {
-        var unlocked = Prefs.GetInt("unlockedLevel");
-        if (unlocked > level + 1) return;
-        Prefs.SetInt("unlockedLevel", unlocked + 1);
+        if (!ProgressRules.RaiseUnlock(Prefs, PrefKeys.unlockedLevel, level + 1)) return;
         Log.Info("Workable");
     }
 

@@ -129,6 +129,17 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     /// <summary>A contact of the rickshaw with an obstacle of the course reached the manager.</summary>
     public void OnCollisionEnter(Collision collision) => levelFailed();
 
+    private readonly ScrapeContacts _scrape = new();
+
+    /// <summary>
+    /// An obstacle began touching the rickshaw: a new hit costs a chance, the next piece of a fence touched
+    /// during the same scrape does not.
+    /// </summary>
+    public void ObstacleTouched(Collider obstacle, Collision collision)
+    {
+        if (_scrape.IsNewHit(obstacle, collision.Collider)) levelFailed();
+    }
+
     /// <summary>Counts one hit; the third one ends the run.</summary>
     public void levelFailed()
     {

@@ -22,8 +22,9 @@ public sealed record PrefKeyInfo(string Key, PrefType Type, PrefGroup Group, str
     public string Range { get; init; } = "any";
 
     /// <summary>
-    /// For keys whose readers index arrays with the value: the bounds the store enforces when it reads the
-    /// file, so a hand-edited or damaged file cannot send a reader out of its array.
+    /// For keys whose readers index arrays with the value, and for counters with a documented floor: the
+    /// bounds the store enforces when it reads the file, so a hand-edited or damaged file cannot send a
+    /// reader out of its array or start the player below the first level.
     /// </summary>
     public PreferenceRange? Clamp { get; init; }
 }

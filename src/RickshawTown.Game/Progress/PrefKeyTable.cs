@@ -19,7 +19,7 @@ public static partial class PrefKeyTable
 
     public static IReadOnlyList<PrefKeyInfo> All { get; } = Build();
 
-    /// <summary>The index keys the store brings back into range when it reads the file.</summary>
+    /// <summary>The index keys and counters the store brings back into range when it reads the file.</summary>
     public static IReadOnlyList<PreferenceRange> RangeRules { get; } = BuildRangeRules();
 
     private static readonly Dictionary<string, PrefKeyInfo> ByKey = Index();
@@ -33,11 +33,11 @@ public static partial class PrefKeyTable
         {
             // Progress and currency
             new(PrefKeys.Coins, Int, ProgressAndCurrency, "Coin balance; charges can take it below 0.") { Range = "no bound" },
-            new(PrefKeys.Cash, Int, ProgressAndCurrency, "Second balance credited by one rewarded video; never shown or spent.") { Range = ">= 0" },
-            new(PrefKeys.unlockedLevel, Int, ProgressAndCurrency, "Number of unlocked parking levels: index i is playable when i < value.") { Initial = 1, Range = "1 upwards" },
+            new(PrefKeys.Cash, Int, ProgressAndCurrency, "Second balance credited by one rewarded video; never shown or spent.") { Range = ">= 0", Clamp = new(PrefKeys.Cash, 0, int.MaxValue) },
+            new(PrefKeys.unlockedLevel, Int, ProgressAndCurrency, "Number of unlocked parking levels: index i is playable when i < value.") { Initial = 1, Range = "1 upwards", Clamp = new(PrefKeys.unlockedLevel, 1, int.MaxValue) },
             new(PrefKeys.LevelPlay, Int, ProgressAndCurrency, "0-based index of the parking level to load; shown as value + 1.") { Range = "0 … 49, past the last after the next-level step", Clamp = new(PrefKeys.LevelPlay, 0, LevelPlayMax) },
             new(PrefKeys.ChallengesLevelPlay, Int, ProgressAndCurrency, "1-based number of the challenge level to load.") { Range = "1 … 15, 16 after the last level", Clamp = new(PrefKeys.ChallengesLevelPlay, 0, ChallengesLevelPlayMax) },
-            new(PrefKeys.levelUnlocked, Int, ProgressAndCurrency, "Number of unlocked challenge levels: buttons 1 … value are enabled.") { Initial = 1, Range = "1 upwards" },
+            new(PrefKeys.levelUnlocked, Int, ProgressAndCurrency, "Number of unlocked challenge levels: buttons 1 … value are enabled.") { Initial = 1, Range = "1 upwards", Clamp = new(PrefKeys.levelUnlocked, 1, int.MaxValue) },
             new(PrefKeys.ChallengesLevelUnlock, Int, ProgressAndCurrency, "Number of challenge-level buttons the menu itself makes interactable.") { Initial = 2, Range = "2" },
 
             // Rickshaw selection and ownership
@@ -89,6 +89,7 @@ public static partial class PrefKeyTable
         for (var livery = 0; livery < PrefKeys.Liveries; livery++)
             rows.Add(new(PrefKeys.Buyed(livery), Int, Liveries, $"Offered key of livery {livery}: 2 = picked while locked and offered for unlock.") { Range = "0 or 2" });
         AddRecordRows(rows);
+        AddSettingRows(rows);
         return rows;
     }
 

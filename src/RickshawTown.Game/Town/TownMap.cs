@@ -9,11 +9,13 @@ public sealed class TownMap
 {
     private readonly Dictionary<string, TownPlace> _places;
 
-    public TownMap(RoadNetwork roads, IReadOnlyList<TownPlace> places, IReadOnlyList<BuildingFootprint> buildings)
+    public TownMap(RoadNetwork roads, IReadOnlyList<TownPlace> places, IReadOnlyList<BuildingFootprint> buildings, TownLayout? layout = null)
     {
         Roads = roads;
         Places = places;
         Buildings = buildings;
+        Layout = layout ?? TownLayout.Empty;
+        Routes = new TownRoutes(roads);
         _places = new Dictionary<string, TownPlace>(StringComparer.Ordinal);
         foreach (var p in places) _places[p.Name] = p;
     }
@@ -21,6 +23,12 @@ public sealed class TownMap
     public RoadNetwork Roads { get; }
     public IReadOnlyList<TownPlace> Places { get; }
     public IReadOnlyList<BuildingFootprint> Buildings { get; }
+
+    /// <summary>Streets, blocks and lots as the city is drawn.</summary>
+    public TownLayout Layout { get; }
+
+    /// <summary>The path planner over the lanes.</summary>
+    public TownRoutes Routes { get; }
 
     public TownPlace? Place(string name) => _places.GetValueOrDefault(name);
 }

@@ -1,6 +1,7 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Game.Parking;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Vehicle;
 
@@ -25,7 +26,7 @@ public sealed class CarPlay : Component, ITriggerEnter
         gameManager?.LevelCompleat();
         var rb = GetComponent<RigidBody>();
         if (rb is not null) rb.IsKinematic = true;
-        Prefs.SetInt("Coins", Prefs.GetInt("Coins") + ParkingReward);
+        ProgressRules.AddInt(Prefs, PrefKeys.Coins, ParkingReward);
         Log.Info("500");
     }
 }

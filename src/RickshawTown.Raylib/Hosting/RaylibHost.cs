@@ -20,8 +20,18 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Stop after this many seconds of real time (0 = run until quit).</summary>
     public double MaxSeconds { get; init; }
 
+    /// <summary>Where F12 screenshots go when neither the desktop's pictures folder nor ~/Pictures can be made.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>Open the window hidden (tests; it still draws).</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>Window size to open with.</summary>
+    public int Width { get; init; } = RaylibWindow.DefaultWidth;
+    public int Height { get; init; } = RaylibWindow.DefaultHeight;
+
+    /// <summary>Measures frames between the script's "report begin" and "report end"; set, it lifts the frame cap.</summary>
+    public FrameReport? Report { get; init; }
 
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
@@ -38,7 +48,7 @@ public sealed class RaylibHost : IGameHost
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden);
+            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
         }
         catch (WindowUnavailableException e)
         {
@@ -54,6 +64,8 @@ public sealed class RaylibHost : IGameHost
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
+        var report = Report;
+        if (report is not null) window.TargetFps = 0;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -65,7 +77,9 @@ public sealed class RaylibHost : IGameHost
             while (!window.CloseRequested)
             {
                 runtime.ScreenSize = window.Size;
+                var tickStart = Stopwatch.GetTimestamp();
                 runtime.Loop.Tick(dt);
+                var logic = Stopwatch.GetTimestamp() - tickStart;
                 if (exitCode() is { } code) return code;
                 if (runtime.Platform.QuitRequested) return 0;
 
@@ -80,6 +94,11 @@ public sealed class RaylibHost : IGameHost
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
+                if (report is { Measuring: true })
+                {
+                    var (scene, ui, present) = window.LastDrawTicks;
+                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
+                }
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
                 if (!drawn)
                 {
@@ -101,9 +120,14 @@ public sealed class RaylibHost : IGameHost
         }
     }
 
-    private static void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
+    private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
     {
-        var path = ScreenshotFolder.NextFile();
+        var path = ScreenshotFolder.NextFileFor(DataDir);
+        if (path is null)
+        {
+            runtime.Log.Error("screenshot: no pictures folder or data folder can be written");
+            return;
+        }
         var problem = window.Capture.Capture(path);
         if (problem is not null) runtime.Log.Error(problem);
     }

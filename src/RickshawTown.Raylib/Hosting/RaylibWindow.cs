@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RickshawTown.Engine;
@@ -57,6 +58,15 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
 
+    /// <summary>Triangles the last frame's 3D pass drew (the shadow pass not counted).</summary>
+    public int SceneTriangles => _scene.Triangles;
+
+    /// <summary>Triangles the last frame's shadow pass drew.</summary>
+    public int ShadowTriangles => _scene.ShadowTriangles;
+
+    /// <summary>Stopwatch ticks the last frame spent submitting the 3D pass, the UI, and presenting.</summary>
+    public (long Scene, long Ui, long Present) LastDrawTicks { get; private set; }
+
     /// <summary>Frame cap (0 = none; measurements lift it).</summary>
     public int TargetFps
     {
@@ -95,6 +105,7 @@ public sealed class RaylibWindow : IDisposable
             DrawContent(runtime, w, h);
             Raylib_cs.Raylib.EndTextureMode();
             SaveCaptures();
+            var shown = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.BeginDrawing();
             // Copied as it is: blending would darken pixels where see-through surfaces left alpha below one.
             Rlgl.DrawRenderBatchActive();
@@ -103,18 +114,24 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
+            LastDrawTicks = LastDrawTicks with { Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
             return;
         }
         Raylib_cs.Raylib.BeginDrawing();
         DrawContent(runtime, w, h);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
+        LastDrawTicks = LastDrawTicks with { Present = Stopwatch.GetTimestamp() - submitted };
     }
 
     private void DrawContent(GameRuntime runtime, int w, int h)
     {
+        var start = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.ClearBackground(Color.Black);
         _scene.Draw(runtime, w, h);
+        var scene = Stopwatch.GetTimestamp();
         _ui.Draw(runtime, h);
+        LastDrawTicks = (scene - start, Stopwatch.GetTimestamp() - scene, 0);
     }
 
     private void EnsureTarget(int w, int h)

@@ -35,6 +35,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's 3D pass.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Triangles of the last frame's shadow pass.</summary>
+    public int ShadowTriangles { get; private set; }
+
     public int MeshUploads => _meshes.UploadCount;
 
     internal MeshUploader Meshes => _meshes;
@@ -46,6 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.BeginFrame();
         DrawCalls = 0;
+        Triangles = 0;
+        ShadowTriangles = 0;
         var active = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
@@ -133,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ApplyMaterial(material);
         Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, ScreenSpace.ToRaylibLayout(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private void ApplyMaterial(EngineMaterial? material)

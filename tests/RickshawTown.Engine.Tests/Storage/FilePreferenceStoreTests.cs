@@ -82,20 +82,46 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Non_finite_floats_round_trip()
+    public void Non_finite_floats_last_the_run_and_read_their_default_in_the_next_one()
     {
         using (var store = Open())
         {
             store.SetFloat("Nan", float.NaN);
             store.SetFloat("Up", float.PositiveInfinity);
             store.SetFloat("Down", float.NegativeInfinity);
+            store.SetFloat("Music", 0.5f);
+            Assert.True(float.IsNaN(store.GetFloat("Nan")));
         }
 
         using var reopened = Open();
-        Assert.True(float.IsNaN(reopened.GetFloat("Nan")));
-        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("Up"));
-        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("Down"));
-        Assert.DoesNotContain(_log.Snapshot(), l => l.Level == LogLevel.Error);
+        // A volume of NaN or infinity would silence or blast the game in every later run.
+        Assert.Equal(0.75f, reopened.GetFloat("Nan", 0.75f));
+        Assert.False(reopened.HasKey("Up"));
+        Assert.False(reopened.HasKey("Down"));
+        Assert.Equal(0.5f, reopened.GetFloat("Music"));
+        Assert.Equal(3, _log.Snapshot().Count(l => l.Level == LogLevel.Error && l.Message.Contains("not a finite number", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_keeps_the_keys_says_why_and_saves_once_it_can()
+    {
+        // A file where the data folder should be stands for a folder that cannot be made or written.
+        var folder = _dir.File("data");
+        File.WriteAllText(folder, "in the way");
+        var path = Path.Combine(folder, "prefs.json");
+        using var store = new FilePreferenceStore(path, _log);
+        store.SetInt("Coins", 250);
+
+        Assert.False(store.Flush());
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(250, store.GetInt("Coins"));
+
+        File.Delete(folder);
+        Assert.True(store.Flush());
+        Assert.Null(store.SaveProblem);
+        Assert.Contains("\"Coins\": 250", File.ReadAllText(path));
+        Assert.Single(_log.Snapshot(), l => l.Level == LogLevel.Error && l.Message.StartsWith("prefs: cannot write", StringComparison.Ordinal));
+        Assert.Contains(_log.Snapshot(), l => l.Message == $"prefs: {path} written again");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using RickshawTown.Game.Ads.Simulation;
 using RickshawTown.Game.Challenge;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Parking;
+using RickshawTown.Game.Scenes;
 using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Ads;
@@ -24,21 +25,25 @@ public sealed class RewardTableTests
     private static string Label(TestGame g, string name) => g.Object(name).RequireComponent<UiText>().Text;
 
     [Theory]
-    [InlineData(0, "Cash", 100)]
-    [InlineData(2, "Coins", 200)]
-    [InlineData(5, "Coins", 1000)]
-    [InlineData(6, "Coins", 500)]
-    public void Balance_rewards_add_to_their_key_and_refresh_the_menu_labels(int type, string key, int amount)
+    [InlineData(0, "Cash", 100, 40)]
+    [InlineData(2, "Coins", 200, 40)]
+    [InlineData(5, "Coins", 1000, 40)]
+    [InlineData(6, "Coins", 500, 40)]
+    // A balance at the top stays there instead of wrapping round to a debt.
+    [InlineData(0, "Cash", 100, int.MaxValue - 10)]
+    [InlineData(5, "Coins", 1000, int.MaxValue - 10)]
+    public void Balance_rewards_add_to_their_key_and_refresh_the_menu_labels(int type, string key, int amount, int start)
     {
         using var g = WithMenu();
-        g.Prefs.SetInt(key, 40);
+        g.Prefs.SetInt(key, start);
         g.Ads().rewardType = type;
         g.Ads().GiveReward();
-        Assert.Equal(40 + amount, g.Prefs.GetInt(key));
+        var expected = (int)Math.Min((long)start + amount, int.MaxValue);
+        Assert.Equal(expected, g.Prefs.GetInt(key));
         if (key == "Coins")
         {
-            Assert.Equal((40 + amount).ToString(), Label(g, "TotalCoins"));
-            Assert.Equal((40 + amount).ToString(), Label(g, "AppCoins"));
+            Assert.Equal(Game.Progress.CoinText.Of(expected), Label(g, "TotalCoins"));
+            Assert.Equal(Game.Progress.CoinText.Of(expected), Label(g, "AppCoins"));
         }
         Assert.DoesNotContain(g.Log.Snapshot(), l => l.Level == Engine.Logging.LogLevel.Error);
     }
@@ -68,6 +73,8 @@ public sealed class RewardTableTests
             GamemanagerTwo.Instance = o.AddComponent<GamemanagerTwo>();
         }).Started();
         g.Prefs.SetInt("ChallengesLevelPlay", playing);
+        GamemanagerTwo.Instance!.level = playing; // what the manager read when its level started
+        g.Runtime.Scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder()); // where next from level 15 goes
         g.Prefs.SetInt("levelUnlocked", unlocked);
         g.Ads().rewardType = 1;
         g.Ads().GiveReward();

@@ -41,6 +41,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
             .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
+            "ParkingAids",
         ];
         var keys = new List<string>();
         foreach (var row in PrefKeyTable.All) keys.Add(row.Key);
@@ -114,19 +115,11 @@ public sealed class PrefKeyTableTests : IDisposable
     }
 
     [Fact]
-    public void The_store_is_opened_with_the_index_keys_ranges()
-    {
-        Assert.Equal(
-            [new("LevelPlay", 0, 51), new("ChallengesLevelPlay", 0, 16), new("p", 0, 7), new("FlagR2", 0, 9), new("LatestBuyedFlag", 0, 9)],
-            PrefKeyTable.RangeRules);
-    }
-
-    [Fact]
-    public void A_hand_edited_file_cannot_send_an_index_out_of_its_array()
+    public void A_hand_edited_file_cannot_send_an_index_out_of_its_array_nor_a_counter_below_its_floor()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, "prefs.json"),
-            """{ "ints": { "p": 8, "FlagR2": 10, "LatestBuyedFlag": -1, "LevelPlay": 60, "ChallengesLevelPlay": 3, "Coins": 99999 } }""");
+            """{ "ints": { "p": 8, "FlagR2": 10, "LatestBuyedFlag": -1, "LevelPlay": 60, "ChallengesLevelPlay": 3, "Coins": -99999, "unlockedLevel": -3, "levelUnlocked": 0, "Cash": -5, "R3": 3 } }""");
 
         using var store = OpenStore();
         Assert.Equal(7, store.GetInt(PrefKeys.p));
@@ -134,11 +127,16 @@ public sealed class PrefKeyTableTests : IDisposable
         Assert.Equal(0, store.GetInt(PrefKeys.LatestBuyedFlag));
         Assert.Equal(51, store.GetInt(PrefKeys.LevelPlay));
         Assert.Equal(3, store.GetInt(PrefKeys.ChallengesLevelPlay));
-        Assert.Equal(99999, store.GetInt(PrefKeys.Coins));
+        // Counters start from their documented floor; a balance may be negative and ownership is left alone.
+        Assert.Equal(1, store.GetInt(PrefKeys.unlockedLevel));
+        Assert.Equal(1, store.GetInt(PrefKeys.levelUnlocked));
+        Assert.Equal(0, store.GetInt(PrefKeys.Cash));
+        Assert.Equal(-99999, store.GetInt(PrefKeys.Coins));
+        Assert.Equal(3, store.GetInt(PrefKeys.R(3)));
         var clamped = 0;
         foreach (var line in _log.Snapshot())
             if (line.Level == LogLevel.Error && line.Message.Contains("outside", StringComparison.Ordinal)) clamped++;
-        Assert.Equal(4, clamped);
+        Assert.Equal(7, clamped);
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Physics;
-using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Parking.Content;
 using RickshawTown.Game.Vehicle;
 
@@ -9,40 +8,29 @@ namespace RickshawTown.Game.Parking.Autopilot;
 
 /// <summary>
 /// Drives the current parking level along its reference route through the on-screen controls, as a player
-/// would: it holds the steering wheel (or the arrow buttons), presses the accelerator and brake and taps
-/// the gear lever, all through the pointer path. Steering follows the route by pure pursuit; speed follows
-/// the route's hints, slowing for the stops where the gear changes. It lets go of everything while the
-/// controls are hidden (pause, arrival, out of chances) and takes them up again when they come back.
-/// The wheel, the arrows and the gear lever are worked through the pointer path; the pedals, which a
-/// speed-holding driver pumps several times a second, through their own press and release handlers, so
-/// steady driving allocates nothing.
+/// would (<see cref="ControlHands"/>). Steering follows the route by pure pursuit; speed follows the route's
+/// hints, slowing for the stops where the gear changes. It lets go of everything while the controls are
+/// hidden (pause, arrival, out of chances) and takes them up again when they come back.
 /// </summary>
 public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
-    private const int WheelFinger = 0, LeftFinger = 1, RightFinger = 2, RaceFinger = 3, BrakeFinger = 4, GearFinger = 5;
     private const float Accel = 1.3f; // m/s² the planner allows when slowing for a stop
-    private const float WheelRadius = 0.32f; // of the wheel image, where the finger holds it
 
     private readonly AutopilotInput _input = new();
-    private readonly PointerEventData _pedalEvent = new();
-    private RaceButton? _racePedal;
-    private BreakButton? _brakePedal;
-    private bool _raceHeld, _brakeHeld;
+    private readonly ControlHands _hands;
     private ParkingLevelData? _level;
     private Gamemanager? _manager;
     private RigidBody? _body;
     private car? _car;
     private SceneObject? _controller;
-    private UiRect? _wheel, _left, _right, _race, _brake, _gear;
-    private UiSlider? _gearSlider;
     private float _wheelBase = 1.9f;
     private int _seg;          // index of the route point the current segment ends at
     private int _legEnd;       // last route point of the current leg (same gear)
     private bool _reverse;
-    private float _fingerAngle; // where the wheel is held, degrees clockwise from up
     private float _stopTimer;
-    private int _gearCooldown;
     private bool _attached;
+
+    public ParkingAutopilot() => _hands = new ControlHands(_input);
 
     /// <summary>True once the rickshaw has been handed over to the finish or the run has ended.</summary>
     public bool Finished { get; private set; }
@@ -74,7 +62,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     private void Detach()
     {
         if (!_attached) return;
-        ReleaseAll();
+        _hands.ReleaseAll();
         _input.Poll(Runtime.Input); // the releases still reach the controls this frame
         Runtime.InputSources.Remove(_input);
         _attached = false;
@@ -87,7 +75,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         if (!_controller!.ActiveInHierarchy || _body!.IsKinematic)
         {
             // Paused, arrived or out of chances: let go; a resume brings the controls back.
-            ReleaseAll();
+            _hands.ReleaseAll();
             if (_manager.Pre_Win is { ActiveSelf: true } || _manager.collisionCount >= Gamemanager.Chances) Finished = true;
             return;
         }
@@ -108,8 +96,8 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
             StopAndShift(speed);
             return;
         }
-        if (_gearCooldown > 0) _gearCooldown--;
-        EnsureGear();
+        _hands.Tick();
+        _hands.ShiftTo(_reverse);
 
         Steer(pos, fwd);
         var hint = route[_seg].Speed > 0 ? route[_seg].Speed : route[Math.Max(0, _seg - 1)].Speed;
@@ -121,9 +109,9 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
 
     private void StopAndShift(float speed)
     {
-        Hold(RaceFinger, _race, false);
+        _hands.Race(false);
         var still = MathF.Abs(speed) < 0.12f;
-        Hold(BrakeFinger, _brake, !still || _stopTimer < 0.25f);
+        _hands.Brake(!still || _stopTimer < 0.25f);
         _stopTimer = still ? _stopTimer + Time.DeltaTime : 0f;
         if (_stopTimer < 0.3f) return;
         // Stopped at the end of the leg: the next leg runs the other way.
@@ -131,19 +119,8 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         _reverse = _level!.Route[_seg].Gear == "reverse";
         _legEnd = LegEnd(_seg);
         _stopTimer = 0f;
-        Hold(BrakeFinger, _brake, false);
-        EnsureGear();
-    }
-
-    private void EnsureGear()
-    {
-        if (_gearSlider is null || _gear is null) return;
-        var want = _reverse ? 1f : 0f;
-        if (_gearSlider.Value == want || _gearCooldown > 0) return;
-        Hold(RaceFinger, _race, false);
-        _input.Press(GearFinger, _gear.Rect.Center);
-        _input.Release(GearFinger);
-        _gearCooldown = 3;
+        _hands.Brake(false);
+        _hands.ShiftTo(_reverse);
     }
 
     private void Steer(Vector2 pos, Vector2 fwd)
@@ -156,110 +133,31 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         var alpha = SignedAngle(heading, to);
         var delta = MathF.Atan(2f * _wheelBase * MathF.Sin(alpha) / distance) * 180f / MathF.PI;
         if (_reverse) delta = -delta;
-        var wanted = delta * 5f; // the controller steers the wheels by a fifth of its steering input
-
-        if (_wheel is not null && _wheel.SceneObject.ActiveInHierarchy)
-        {
-            Hold(LeftFinger, _left, false);
-            Hold(RightFinger, _right, false);
-            TurnWheel(Math.Clamp(wanted, -200f, 200f));
-        }
-        else
-        {
-            _input.Release(WheelFinger);
-            var current = _car?.SteerAngle ?? 0f;
-            // The left button lowers the steering input, the right one raises it, 10 a frame.
-            Hold(LeftFinger, _left, current > wanted + 6f);
-            Hold(RightFinger, _right, current < wanted - 6f);
-        }
-    }
-
-    /// <summary>Holds the wheel and moves the finger round it until the wheel's turn matches.</summary>
-    private void TurnWheel(float wanted)
-    {
-        var centre = _wheel!.Rect.Center;
-        var radius = _wheel.Rect.Width * WheelRadius;
-        if (!_input.IsDown(WheelFinger))
-        {
-            _fingerAngle = 90f;
-            _input.Press(WheelFinger, centre + Around(_fingerAngle) * radius);
-            return;
-        }
-        var current = _car?.SteerAngle ?? 0f;
-        var step = Math.Clamp(wanted - current, -25f, 25f);
-        if (MathF.Abs(step) < 0.5f) return;
-        var next = _fingerAngle + step;
-        if (next < 15f || next > 165f)
-        {
-            // Out of reach on this side: let go and take hold again at the far end of the way it is turning,
-            // as a driver shuffles the wheel, so a long turn needs few new grips.
-            _input.Release(WheelFinger);
-            _fingerAngle = step > 0 ? 18f : 162f;
-            _input.Press(WheelFinger, centre + Around(_fingerAngle) * radius);
-            next = _fingerAngle + step;
-        }
-        _fingerAngle = next;
-        _input.Move(WheelFinger, centre + Around(_fingerAngle) * radius);
-    }
-
-    private static Vector2 Around(float degreesClockwiseFromUp)
-    {
-        var r = degreesClockwiseFromUp * MathF.PI / 180f;
-        return new Vector2(MathF.Sin(r), MathF.Cos(r));
+        // The controller steers the wheels by a fifth of its steering input.
+        _hands.Steer(delta * 5f);
     }
 
     private void Throttle(float speed, float target, bool movingWrongWay)
     {
         if (movingWrongWay || speed > target + 0.9f)
         {
-            Hold(RaceFinger, _race, false);
-            Hold(BrakeFinger, _brake, true);
+            _hands.Race(false);
+            _hands.Brake(true);
         }
         else if (speed < target - 0.15f)
         {
-            Hold(BrakeFinger, _brake, false);
-            Hold(RaceFinger, _race, true);
+            _hands.Brake(false);
+            _hands.Race(true);
         }
         else if (speed > target + 0.15f)
         {
-            Hold(RaceFinger, _race, false);
-            Hold(BrakeFinger, _brake, false);
+            _hands.Race(false);
+            _hands.Brake(false);
         }
     }
 
-    private void Hold(int finger, UiRect? control, bool held)
-    {
-        if (finger == RaceFinger) { Pedal(ref _raceHeld, _racePedal, null, held); return; }
-        if (finger == BrakeFinger) { Pedal(ref _brakeHeld, null, _brakePedal, held); return; }
-        if (control is null) return;
-        if (held == _input.IsDown(finger)) return;
-        if (held) _input.Press(finger, control.Rect.Center);
-        else _input.Release(finger);
-    }
 
-    private void Pedal(ref bool state, RaceButton? race, BreakButton? brake, bool held)
-    {
-        if (state == held) return;
-        if (race is null && brake is null) return;
-        state = held;
-        if (held)
-        {
-            race?.OnPointerDown(_pedalEvent);
-            brake?.OnPointerDown(_pedalEvent);
-        }
-        else
-        {
-            race?.OnPointerUp(_pedalEvent);
-            brake?.OnPointerUp(_pedalEvent);
-        }
-    }
 
-    private void ReleaseAll()
-    {
-        _input.ReleaseAll();
-        Pedal(ref _raceHeld, _racePedal, null, false);
-        Pedal(ref _brakeHeld, null, _brakePedal, false);
-    }
 
     /// <summary>Moves the current segment on to the part of the leg nearest the rickshaw.</summary>
     private void Advance(Vector2 pos)
@@ -334,34 +232,10 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         _car = vehicle?.GetComponent<car>();
         _controller = _manager.Controller;
         if (_body is null || _controller is null) return false;
-        _wheel = Part("SteerWheel");
-        _left = Part("LeftArrow");
-        _right = Part("RightArrow");
-        _race = Part("RaceButton");
-        _brake = Part("BreakButton");
-        _gear = Part("GearShift");
-        _gearSlider = _gear?.SceneObject.GetComponentInChildren<UiSlider>(includeInactive: true);
-        _racePedal = _race?.GetComponent<RaceButton>();
-        _brakePedal = _brake?.GetComponent<BreakButton>();
+        _hands.Find(_controller, _car);
         if (_car is { wOn_sol: { } front, wArka_sol: { } rear })
             _wheelBase = MathF.Max(1f, Vector3.Distance(front.Transform.Position, rear.Transform.Position));
         return true;
-    }
-
-    private UiRect? Part(string name)
-    {
-        foreach (var child in AllUnder(_controller!))
-            if (child.Name == name) return child.GetComponent<UiRect>();
-        return null;
-    }
-
-    private static IEnumerable<SceneObject> AllUnder(SceneObject root)
-    {
-        foreach (var c in root.Transform.Children)
-        {
-            yield return c.SceneObject;
-            foreach (var d in AllUnder(c.SceneObject)) yield return d;
-        }
     }
 
     private static float SignedAngle(Vector2 from, Vector2 to)

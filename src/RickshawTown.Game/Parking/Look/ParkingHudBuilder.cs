@@ -39,7 +39,7 @@ internal static class ParkingHudBuilder
         m.ResultCard = RunResultLook.Attach(m.compleatPanel.Transform.Find("Card")!.SceneObject, m.Pre_Win!);
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);
-        m.loadingPanel = LoadingPanel(m, loading, art);
+        (m.loadingPanel, m.slider) = LoadingPanel(loading, art, "PARKING");
     }
 
     private static void BuildTopBar(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
@@ -55,16 +55,28 @@ internal static class ParkingHudBuilder
 
         ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, -24), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
 
+        var scheme = SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick);
+        m.HandelSelectedImg = scheme.HandelSelected;
+        m.HandelUnSelectedImg = scheme.HandelUnSelected;
+        m.ArrowSelectedImg = scheme.ArrowSelected;
+        m.ArrowUnSelectedImg = scheme.ArrowUnSelected;
+    }
+
+    /// <summary>The wheel / arrows choice at the top right, left of the pause button, with the rings that mark the chosen one.</summary>
+    internal static (SceneObject HandelSelected, SceneObject HandelUnSelected, SceneObject ArrowSelected, SceneObject ArrowUnSelected) SchemeSelector(
+        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows)
+    {
         var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, -24), new Vector2(170, 76), MenuTheme.Header).SceneObject;
-        var wheel = ui.RoundButton(selector, "HandelClick", art.Wheel, new Vector2(0f, 0.5f), new Vector2(12, 0), 60f, m.HandelClick, MenuTheme.Neutral).SceneObject;
-        var arrows = ui.RoundButton(selector, "ArowClick", art.Arrows, new Vector2(1f, 0.5f), new Vector2(-12, 0), 60f, m.ArowClick, MenuTheme.Neutral).SceneObject;
-        m.HandelSelectedImg = Ring(wheel, "HandelSelectedImg", MenuTheme.Accent, 5f);
-        m.HandelUnSelectedImg = Ring(wheel, "HandelUnSelectedImg", MenuTheme.TextDim.WithAlpha(90), 2f);
-        m.ArrowSelectedImg = Ring(arrows, "ArrowSelectedImg", MenuTheme.Accent, 5f);
-        m.ArrowUnSelectedImg = Ring(arrows, "ArrowUnSelectedImg", MenuTheme.TextDim.WithAlpha(90), 2f);
+        var wheel = ui.RoundButton(selector, "HandelClick", art.Wheel, new Vector2(0f, 0.5f), new Vector2(12, 0), 60f, onWheel, MenuTheme.Neutral).SceneObject;
+        var arrows = ui.RoundButton(selector, "ArowClick", art.Arrows, new Vector2(1f, 0.5f), new Vector2(-12, 0), 60f, onArrows, MenuTheme.Neutral).SceneObject;
+        var handelSelected = Ring(wheel, "HandelSelectedImg", MenuTheme.Accent, 5f);
+        var handelUnSelected = Ring(wheel, "HandelUnSelectedImg", MenuTheme.TextDim.WithAlpha(90), 2f);
+        var arrowSelected = Ring(arrows, "ArrowSelectedImg", MenuTheme.Accent, 5f);
+        var arrowUnSelected = Ring(arrows, "ArrowUnSelectedImg", MenuTheme.TextDim.WithAlpha(90), 2f);
         // The scene starts with the wheel shown, as the controls do.
-        m.ArrowSelectedImg.SetActive(false);
-        m.HandelUnSelectedImg.SetActive(false);
+        arrowSelected.SetActive(false);
+        handelUnSelected.SetActive(false);
+        return (handelSelected, handelUnSelected, arrowSelected, arrowUnSelected);
     }
 
     private static SceneObject Ring(SceneObject button, string name, Rgba color, float width)
@@ -122,7 +134,7 @@ internal static class ParkingHudBuilder
         m.WaitText = wait;
     }
 
-    private static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
+    internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
     {
         var panel = MenuUi.Group(canvas, name);
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer);
@@ -169,20 +181,21 @@ internal static class ParkingHudBuilder
         return panel;
     }
 
-    private static SceneObject LoadingPanel(Gamemanager m, SceneObject canvas, MenuArt art)
+    /// <summary>The loading screen of a level scene: title, mode, a turning wheel, tips and the bar.</summary>
+    internal static (SceneObject Panel, UiSlider Bar) LoadingPanel(SceneObject canvas, MenuArt art, string mode)
     {
         var panel = MenuUi.Group(canvas, "loadingPanel");
         panel.AddComponent<UiImage>(i => i.Color = Rgba.FromHex(0x0F1A2B));
         MenuUi.Text(panel, "Title", "RICKSHAW TOWN", 76f, MenuUi.Center, new Vector2(0, 150), new Vector2(1000, 100), color: MenuTheme.Accent, shadow: true);
-        MenuUi.Text(panel, "Subtitle", "PARKING", 30f, MenuUi.Center, new Vector2(0, 88), new Vector2(600, 40), color: MenuTheme.TextDim);
+        MenuUi.Text(panel, "Subtitle", mode, 30f, MenuUi.Center, new Vector2(0, 88), new Vector2(600, 40), color: MenuTheme.TextDim);
         var wheel = MenuUi.Icon(panel, "Wheel", art.Wheel, MenuUi.Center, new Vector2(0, -10), 110f, MenuTheme.Text).SceneObject;
         var tip = MenuUi.Text(panel, "Tip", "", 26f, MenuUi.Bottom, new Vector2(0, 160), new Vector2(900, 44), color: MenuTheme.TextDim);
-        m.slider = MenuUi.Slider(panel, "slider", MenuUi.Bottom, new Vector2(0, 110), new Vector2(720, 30), 0f, interactive: false);
+        var bar = MenuUi.Slider(panel, "slider", MenuUi.Bottom, new Vector2(0, 110), new Vector2(720, 30), 0f, interactive: false);
         panel.AddComponent<LoadingTips>(t =>
         {
             t.Tip = tip;
             t.Wheel = wheel;
         });
-        return panel;
+        return (panel, bar);
     }
 }

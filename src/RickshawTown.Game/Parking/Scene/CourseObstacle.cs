@@ -10,7 +10,9 @@ public sealed class CourseObstacle : Component, ICollisionEnter
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (IsVehicle(collision.Collider)) Manager?.OnCollisionEnter(collision);
+        if (!IsVehicle(collision.Collider) || Manager is null) return;
+        if (GetComponent<Collider>() is { } own) Manager.ObstacleTouched(own, collision);
+        else Manager.OnCollisionEnter(collision);
     }
 
     public static bool IsVehicle(Collider c) =>

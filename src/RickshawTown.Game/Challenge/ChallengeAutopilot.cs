@@ -1,0 +1,298 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Physics;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Parking.Autopilot;
+using RickshawTown.Game.Town;
+using RickshawTown.Game.Vehicle;
+
+namespace RickshawTown.Game.Challenge;
+
+/// <summary>
+/// Plays a challenge level's driving as a player would, through the on-screen controls: it confirms the
+/// instructions and the story, then drives to the way finder's next stop along the planned road path,
+/// brakes for anything in its way (traffic, people), and stops at the stop. It lets go of everything while
+/// the rickshaw is held or the controls are hidden (cut scenes, pause, time-over), and waits where it stopped
+/// until the next stop is shown.
+/// </summary>
+public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
+{
+    private const int ButtonFinger = 6;
+    private const float TownSpeed = 8.5f;       // m/s, a little over 30 km/h
+    private const float Braking = 2.5f;         // m/s² planned when slowing for a stop or an obstacle
+    private const float ArrivalRadius = 1.2f;   // m from the stop's centre
+    private const float Clearance = 3.5f;       // m kept to whatever stands ahead
+    private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
+
+    private readonly AutopilotInput _input = new();
+    private readonly ControlHands _hands;
+    private readonly List<Vector3> _path = new(64);
+    private GamemanagerTwo? _manager;
+    private WayFinder? _wayFinder;
+    private Func<Vector3, Vector3, IReadOnlyList<Vector3>>? _planner;
+    private RigidBody? _body;
+    private car? _car;
+    private Transform? _planned;
+    private Vector3 _plannedAt;
+    private int _next;
+    private float _wheelBase = 1.9f;
+    private bool _attached;
+    private bool _tapped;
+
+    public ChallengeAutopilot() => _hands = new ControlHands(_input);
+
+    /// <summary>True while the rickshaw stands at the current stop.</summary>
+    public bool Arrived { get; private set; }
+
+    /// <summary>True when the last frame braked for something ahead.</summary>
+    public bool BrakingForObstacle { get; private set; }
+
+    /// <summary>Points of the path to the current stop (the stop last).</summary>
+    public int PathLength => _path.Count;
+
+    /// <summary>
+    /// Starts driving the level that <paramref name="manager"/> runs. <paramref name="planner"/> gives the
+    /// points from one place to another along the roads; without one the autopilot drives straight at each stop.
+    /// </summary>
+    public void Begin(GamemanagerTwo manager, WayFinder? wayFinder, Func<Vector3, Vector3, IReadOnlyList<Vector3>>? planner)
+    {
+        _manager = manager;
+        _wayFinder = wayFinder;
+        _planner = planner;
+        _planned = null;
+        _body = null;
+    }
+
+    public void OnEnable()
+    {
+        if (_attached) return;
+        Runtime.InputSources.Add(_input);
+        _attached = true;
+    }
+
+    public void OnDisable() => Detach();
+
+    public void OnDestroy() => Detach();
+
+    private void Detach()
+    {
+        if (!_attached) return;
+        _hands.ReleaseAll();
+        _input.Poll(Runtime.Input); // the releases still reach the controls this frame
+        Runtime.InputSources.Remove(_input);
+        _attached = false;
+    }
+
+    public void Update()
+    {
+        if (_manager is null) return;
+        if (_tapped)
+        {
+            _input.Release(ButtonFinger);
+            _tapped = false;
+            return;
+        }
+        if (ConfirmPanels()) return;
+        if (!FindParts()) return;
+        if (!_manager.Controller!.ActiveInHierarchy || _body!.IsKinematic)
+        {
+            _hands.ReleaseAll();
+            return;
+        }
+        _hands.Tick();
+        _hands.ShiftTo(false);
+
+        var target = _wayFinder?.Target;
+        if (target is null || !target.SceneObject.ActiveInHierarchy)
+        {
+            Stop();
+            return;
+        }
+        if (target != _planned || Vector3.DistanceSquared(target.Position, _plannedAt) > 1f) Plan(target);
+        Drive(target);
+    }
+
+    private bool ConfirmPanels()
+    {
+        var m = _manager!;
+        if (m.InstructionPanel is { ActiveInHierarchy: true }) return Tap(m.InstructionPanel, "InstructionOkBtn");
+        if (m.CutSceneStoryPanel is { ActiveInHierarchy: true } && m.GuidingOkBtn is { ActiveInHierarchy: true })
+            return Tap(m.GuidingOkBtn, "GuidingStory");
+        return false;
+    }
+
+    /// <summary>Presses the named button under <paramref name="panel"/> with a finger; it lets go next frame.</summary>
+    private bool Tap(SceneObject panel, string button)
+    {
+        var rect = Find(panel, button)?.GetComponent<UiRect>();
+        if (rect is null) return false;
+        _hands.ReleaseAll();
+        _input.Press(ButtonFinger, rect.Rect.Center);
+        _tapped = true;
+        return true;
+    }
+
+    private void Plan(Transform target)
+    {
+        _planned = target;
+        _plannedAt = target.Position;
+        _path.Clear();
+        if (_planner is not null)
+            foreach (var p in _planner(_body!.SceneObject.Transform.Position, target.Position)) _path.Add(p);
+        if (_path.Count == 0 || Vector3.DistanceSquared(_path[^1], target.Position) > 0.01f) _path.Add(target.Position);
+        _next = 0;
+        Arrived = false;
+    }
+
+    private void Drive(Transform target)
+    {
+        var t = _body!.SceneObject.Transform;
+        var pos = Flat(t.Position);
+        var fwd = Vector2.Normalize(Flat(t.Forward));
+        var speed = Vector3.Dot(_body.Velocity, t.Forward);
+        var stop = Flat(target.Position);
+        var toStop = Vector2.Distance(pos, stop);
+
+        if (toStop < ArrivalRadius)
+        {
+            Arrived = true;
+            Stop();
+            return;
+        }
+        Arrived = false;
+
+        // Pass path points once they are near or behind.
+        while (_next < _path.Count - 1)
+        {
+            var p = Flat(_path[_next]);
+            if (Vector2.Distance(pos, p) < 3f || Vector2.Dot(p - pos, fwd) < 0f && Vector2.Distance(pos, p) < 8f) _next++;
+            else break;
+        }
+
+        var lookahead = Math.Clamp(3f + 0.6f * MathF.Abs(speed), 3.5f, 9f);
+        var aim = AimPoint(pos, lookahead);
+        var to = aim - pos;
+        var distance = MathF.Max(to.Length(), 0.5f);
+        var alpha = SignedAngle(fwd, to);
+        var delta = MathF.Atan(2f * _wheelBase * MathF.Sin(alpha) / distance) * 180f / MathF.PI;
+        // The controller steers the wheels by a fifth of its steering input.
+        _hands.Steer(delta * 5f);
+
+        var remaining = PathRemaining(pos);
+        var wanted = MathF.Min(TownSpeed, MathF.Sqrt(2f * Braking * MathF.Max(0f, remaining - 0.6f)) + 0.6f);
+        // Slow into sharp turns: a third of the town speed for a right angle.
+        wanted = MathF.Min(wanted, TownSpeed * (1f - 0.65f * MathF.Min(1f, MathF.Abs(alpha) / (MathF.PI / 2f))) + 1f);
+        var free = FreeDistanceAhead(t, MathF.Abs(speed));
+        BrakingForObstacle = free < float.MaxValue;
+        if (BrakingForObstacle)
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance)));
+        Throttle(speed, wanted);
+    }
+
+    private void Throttle(float speed, float wanted)
+    {
+        if (speed < -0.3f || speed > wanted + 0.8f || wanted < 0.05f)
+        {
+            _hands.Race(false);
+            _hands.Brake(true);
+        }
+        else if (speed < wanted - 0.2f)
+        {
+            _hands.Brake(false);
+            _hands.Race(true);
+        }
+        else
+        {
+            _hands.Race(false);
+            _hands.Brake(false);
+        }
+    }
+
+    private void Stop()
+    {
+        _hands.Race(false);
+        _hands.Steer(0f);
+        _hands.Brake(true);
+    }
+
+    /// <summary>Metres to the first solid thing ahead within stopping reach, or <see cref="float.MaxValue"/> when clear.</summary>
+    private float FreeDistanceAhead(Transform t, float speed)
+    {
+        var world = PhysicsWorld.For(SceneObject.Scene);
+        var reach = speed * speed / (2f * Braking) + Clearance + 4f;
+        var forward = Vector3.Normalize(new Vector3(t.Forward.X, 0f, t.Forward.Z));
+        var side = new Vector3(forward.Z, 0f, -forward.X);
+        var origin = t.Position + new Vector3(0, 0.7f, 0) + forward * 1.2f;
+        var nearest = float.MaxValue;
+        for (var k = -1; k <= 1; k++)
+        {
+            if (world.Raycast(origin + side * (k * LookSide), forward, reach, out var hit, PhysicsLayers.DefaultRaycastLayers, _body)
+                && hit.Distance < nearest && !IsStop(hit.Collider))
+                nearest = hit.Distance;
+        }
+        return nearest;
+    }
+
+    private bool IsStop(Collider? c) => c is not null && _planned is not null && c.SceneObject.Transform == _planned;
+
+    private Vector2 AimPoint(Vector2 pos, float lookahead)
+    {
+        var from = pos;
+        var left = lookahead;
+        for (var i = _next; i < _path.Count; i++)
+        {
+            var p = Flat(_path[i]);
+            var d = Vector2.Distance(from, p);
+            if (d >= left) return from + (p - from) * (left / d);
+            left -= d;
+            from = p;
+        }
+        return Flat(_path[^1]);
+    }
+
+    private float PathRemaining(Vector2 pos)
+    {
+        var total = 0f;
+        var from = pos;
+        for (var i = _next; i < _path.Count; i++)
+        {
+            var p = Flat(_path[i]);
+            total += Vector2.Distance(from, p);
+            from = p;
+        }
+        return total;
+    }
+
+    private bool FindParts()
+    {
+        if (_body is not null) return true;
+        var vehicle = _manager!.Vehicle;
+        _body = vehicle?.GetComponent<RigidBody>();
+        _car = vehicle?.GetComponent<car>();
+        if (_body is null || _manager.Controller is null) return false;
+        _hands.Find(_manager.Controller, _car);
+        if (_car is { wOn_sol: { } front, wArka_sol: { } rear })
+            _wheelBase = MathF.Max(1f, Vector3.Distance(front.Transform.Position, rear.Transform.Position));
+        return true;
+    }
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        foreach (var c in root.Transform.Children)
+        {
+            if (c.SceneObject.Name == name) return c.SceneObject;
+            if (Find(c.SceneObject, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float SignedAngle(Vector2 from, Vector2 to)
+    {
+        // Clockwise seen from above (x right, z forward) is positive, as headings turn.
+        var cross = from.Y * to.X - from.X * to.Y;
+        var dot = Vector2.Dot(from, to);
+        return MathF.Atan2(cross, dot);
+    }
+}

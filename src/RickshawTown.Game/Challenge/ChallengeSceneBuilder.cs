@@ -1,0 +1,152 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Audio;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Engine.Scenes;
+using RickshawTown.Game.Challenge.Look;
+using RickshawTown.Game.Parking.Scene;
+using RickshawTown.Game.Town;
+using RickshawTown.Game.Vehicle;
+using RickshawTown.Game.Vehicle.Models;
+
+namespace RickshawTown.Game.Challenge;
+
+/// <summary>
+/// Scene 3, the challenge levels: the town with its traffic (inactive until the level manager wakes), the level
+/// manager with its fifteen level roots and start poses, the eight rickshaw templates on the player's layer,
+/// the follow camera, the countdown, the music and typing sound, the screens, and then the missions, built
+/// into the level roots by <see cref="IMissionContent"/>.
+/// </summary>
+public sealed class ChallengeSceneBuilder : ISceneBuilder
+{
+    private readonly IMissionContent _missions;
+    private readonly Func<IReadOnlyList<AudioClip>> _music;
+
+    public ChallengeSceneBuilder(IMissionContent missions, Func<IReadOnlyList<AudioClip>> liveryMusic)
+    {
+        _missions = missions;
+        _music = liveryMusic;
+    }
+
+    public void Build(Engine.Scenes.Scene scene)
+    {
+        var lighting = scene.Lighting;
+        lighting.Sky = Rgba.FromHex(0x8EC3EB);
+        lighting.Horizon = Rgba.FromHex(0xE6EEF2);
+        lighting.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        lighting.Ambient = 0.5f;
+        lighting.FogDistance = 260f;
+
+        var (city, town) = StandInTown.Build(scene);
+        var traffic = scene.Create("Traffic");
+        traffic.SetActive(false);
+        var trafficRoutes = scene.Create("TrafficRoutes");
+        trafficRoutes.SetActive(false);
+
+        var managerObject = scene.Create("GamemanagerTwo");
+        var m = managerObject.AddComponent<GamemanagerTwo>();
+        m.City = city;
+        m.Traffic = traffic;
+        m.TrafficRoutes = trafficRoutes;
+
+        var levelRoot = scene.Create("Levels");
+        var startRoot = scene.Create("StartPositions");
+        m.Levels = new SceneObject[GamemanagerTwo.LevelCount];
+        m.StartPosition = new SceneObject[GamemanagerTwo.LevelCount];
+        for (var n = 1; n <= GamemanagerTwo.LevelCount; n++)
+        {
+            var levelObject = levelRoot.AddChild($"Level{n}");
+            levelObject.SetActive(false);
+            m.Levels[n - 1] = levelObject;
+            var start = startRoot.AddChild($"StartPosition{n}");
+            if (town.Place($"start-{n}") is { } place)
+            {
+                start.Transform.Position = place.StopPoint + new Vector3(0, 0.05f, 0);
+                start.Transform.Rotation = EulerMath.FromEuler(0, place.HeadingDegrees, 0);
+            }
+            m.StartPosition[n - 1] = start;
+        }
+
+        m.Player = new SceneObject[GamemanagerTwo.VehicleCount];
+        var cars = new car[m.Player.Length];
+        for (var i = 0; i < m.Player.Length; i++)
+        {
+            var template = RickshawTemplates.Build(scene, i);
+            SetLayer(template, GamemanagerTwo.PlayerLayer);
+            template.SetActive(false);
+            m.Player[i] = template;
+            cars[i] = template.GetComponent<car>()!;
+        }
+        var camera = AutoCamera(scene, m.Player);
+
+        var wayFinder = scene.Create("WayFinder").AddComponent<WayFinder>();
+
+        var audio = managerObject.AddChild("Audio");
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        m.bgtrack = music.SceneObject;
+        m.musicAudio = music;
+        m.CountryAudio = [.. _music()];
+        var typing = audio.AddChild("TypingSound").AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Look.ChallengeSounds.Typing;
+            a.Loop = true;
+        });
+        var click = audio.AddChild("BtnClick").AddComponent<AudioSource>(a => a.Clip = Menu.MenuMusic.Click);
+
+        var timeScript = scene.Create("TimeScript");
+        var timer = timeScript.AddComponent<Timer>();
+        m.TimeScript = timeScript;
+
+        var hud = ChallengeHudBuilder.Build(scene, m, timer, cars, click, typing);
+
+        _missions.Build(new ChallengeSceneParts
+        {
+            Scene = scene,
+            Manager = m,
+            Town = town,
+            WayFinder = wayFinder,
+            Levels = m.Levels,
+            StartPositions = m.StartPosition,
+            Players = m.Player,
+            AutoCamera = camera,
+            Canvas = hud.Canvas,
+            Controller = hud.Controller,
+            TimeText = hud.TimeText,
+            Pre_Win = hud.Pre_Win,
+            PanelComplete = hud.PanelComplete,
+            Slider_Panel = hud.Slider_Panel,
+            Cooldown = hud.Cooldown,
+            CutSceneStorpPanel = hud.CutSceneStorpPanel,
+            UnLockButton = hud.UnLockButton,
+        });
+    }
+
+    /// <summary>The follow camera; cut-scene cameras with a higher depth take over while they are on.</summary>
+    private static SceneObject AutoCamera(Engine.Scenes.Scene scene, SceneObject[] templates)
+    {
+        var cam = scene.Create("AutoCamera");
+        cam.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Far = 400f;
+            c.Depth = 0;
+        });
+        var follow = cam.AddComponent<FollowCamera>(f =>
+        {
+            f.Distance = 7f;
+            f.Height = 3.6f;
+        });
+        cam.AddComponent<FollowActiveRickshaw>(f =>
+        {
+            f.Camera = follow;
+            f.Templates = templates;
+        });
+        return cam;
+    }
+
+    private static void SetLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Transform.Children) SetLayer(child.SceneObject, layer);
+    }
+}

@@ -1,0 +1,79 @@
+using RickshawTown.Engine.Physics;
+using RickshawTown.Game.Ads;
+using RickshawTown.Game.Ads.Simulation;
+using RickshawTown.Game.Challenge;
+using RickshawTown.Game.Tests.Ads;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Game.Tests.Challenge;
+
+/// <summary>How a challenge level ends without its mission: the countdown's time-out and the skip bought with a video.</summary>
+public sealed class ChallengeEndTests
+{
+    [Fact]
+    public void A_time_out_takes_the_controls_shows_the_time_over_screen_3_s_later_and_the_retry_starts_a_driveable_run()
+    {
+        using var g = ChallengeGame.Open(2);
+        var m = g.Manager();
+        g.ConfirmStory();
+        var timer = m.Countdown!;
+        timer.timeRemaining = 0.5f;
+
+        g.Seconds(0.6);
+        Assert.True(timer.TimeOverText!.ActiveInHierarchy);
+        Assert.False(m.Controller!.ActiveSelf);
+        Assert.Equal(1, g.Prefs.GetInt("TimeOver"));
+        Assert.Equal("00:00", timer.timeText!.Text);
+        g.Seconds(3);
+        Assert.True(timer.go!.ActiveInHierarchy);
+        Assert.False(timer.TimeOverText.ActiveInHierarchy);
+        Assert.True(m.Controller.ActiveSelf);
+
+        g.Tap("OnclickFailRestart");
+        g.Until(() => g.Runtime.FindObjectOfType<GamemanagerTwo>() != m, 10, "the level to load again");
+        g.Frames(2);
+        Assert.Equal(0, g.Prefs.GetInt("TimeOver"));
+        var again = g.Manager();
+        Assert.Equal(2, again.level);
+        g.ConfirmStory();
+        Assert.Equal(0, g.Prefs.GetInt("Counter"));
+        Assert.False(again.Vehicle!.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(g.Ui.Hold("RaceButton") is null);
+        g.Seconds(3);
+        g.Ui.Release("RaceButton");
+        Assert.True(again.Vehicle.GetComponent<Game.Vehicle.car>()!.cSpeed > 5f);
+    }
+
+    [Theory]
+    [InlineData(6, 6, 7)]   // skipping the furthest level reached opens the next
+    [InlineData(6, 7, 8)]
+    [InlineData(6, 9, 9)]   // an old level: nothing more opens
+    public void A_watched_skip_video_loads_the_next_level_and_applies_the_unlock_rule(int level, int unlocked, int expected)
+    {
+        using var g = ChallengeGame.Open(level, setup: p => p.SetInt("levelUnlocked", unlocked));
+        var sim = g.Sim();
+        sim.Settings.LoadDelaySeconds = 0;
+        sim.Settings.RewardedSeconds = 1;
+        var ads = AdsManager.Instance!;
+        ads.myPrimeRewardedID = AdSettings.Default.RewardedID;
+        ads.OrvelGameID = AdSettings.Default.OrvelGameID;
+        ads.InitializeAds();
+        g.Settle();
+        var m = g.Manager();
+
+        m.onclickSkipLevel();
+        g.Frames(1);
+        Assert.NotNull(g.Overlay(FullScreenAdKind.Rewarded));
+        Assert.Equal(level, g.Prefs.GetInt("ChallengesLevelPlay"));
+        g.Seconds(1.2);
+        g.Tap(FullScreenAdPlayer.CloseButtonName);
+        g.Settle();
+
+        Assert.Equal(level + 1, g.Prefs.GetInt("ChallengesLevelPlay"));
+        Assert.Equal(expected, g.Prefs.GetInt("levelUnlocked"));
+        Assert.True(m.loadingPanel!.ActiveSelf);
+        g.Until(() => g.Runtime.FindObjectOfType<GamemanagerTwo>() != m, 10, "the next level");
+        g.Frames(2);
+        Assert.Equal(level + 1, g.Manager().level);
+    }
+}
