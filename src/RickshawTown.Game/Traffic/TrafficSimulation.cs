@@ -55,6 +55,43 @@ public sealed class TrafficSimulation
         return (Timing with { Offset = Timing.Offset + junction * 7.3f }).AspectAt(group, j.PhaseGroups, Time);
     }
 
+    /// <summary>Seconds until a phase group of a junction next turns green (0 while green; 0 for a junction without lights).</summary>
+    public float UntilGreen(int junction, int group)
+    {
+        var j = Network.Roads.Junctions[junction];
+        if (j.Control != JunctionControl.TrafficLights) return 0f;
+        return (Timing with { Offset = Timing.Offset + junction * 7.3f }).UntilGreen(group, j.PhaseGroups, Time);
+    }
+
+    /// <summary>
+    /// Whether a car is on the crossing or too close to it to stop comfortably: someone about to step onto it
+    /// should wait.
+    /// </summary>
+    public bool CarsAt(int crossing)
+    {
+        for (var i = 0; i < _cars.Count; i++)
+        {
+            var c = _cars[i];
+            if (!c.Active) continue;
+            var offset = -c.S;
+            for (var k = 0; k < 2; k++)
+            {
+                var lane = k == 0 ? c.Lane : c.NextLane;
+                if (lane < 0) break;
+                var ids = Network.Crossings(lane);
+                var at = Network.CrossingPositions(lane);
+                for (var n = 0; n < ids.Length; n++)
+                {
+                    if (ids[n] != crossing) continue;
+                    var along = offset + at[n];
+                    if (along > -c.Length - 1.5f && along < IntelligentDriver.StoppingDistance(c.Speed, c.Style.ComfortableBraking) + 4f) return true;
+                }
+                offset += Network.Lane(lane).Length;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// Puts a pooled car on a lane at <paramref name="s"/> metres, if the spot is clear of other cars and is on an
     /// ordinary lane with room for the car; it starts at <paramref name="speed"/>.
