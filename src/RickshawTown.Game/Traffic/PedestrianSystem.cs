@@ -254,30 +254,39 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         return best;
     }
 
-    /// <summary>The phase groups whose traffic drives straight over a crossing: walkers wait for all of them to be red.</summary>
+    /// <summary>
+    /// The phase groups of the crossing's junction whose traffic drives straight over it (approaching on its
+    /// lanes, or leaving into them straight on): walkers wait for all of them to be red. Turning traffic that
+    /// meets walkers on the crossing stops for them.
+    /// </summary>
     private static int ConflictingGroups(TrafficNetwork network, Crossing c)
     {
         var straight = 0;
         var any = 0;
         var lanes = network.Roads.Lanes;
+        void Note(int approach, float turn)
+        {
+            var group = network.PhaseGroup(approach);
+            if (group < 0 || group > 30) return;
+            any |= 1 << group;
+            if (MathF.Abs(turn) < 30f) straight |= 1 << group;
+        }
         foreach (var id in c.Lanes)
         {
             if (id < 0 || id >= lanes.Count) continue;
-            // The approach a path comes from carries the phase group; an approach lane carries its own.
-            var group = -1;
-            var turn = 0f;
-            if (network.ApproachOf(id) >= 0 && network.JunctionOf(id) < 0) group = network.PhaseGroup(id);
-            else
-                foreach (var l in lanes)
-                    if (network.ApproachOf(l.Id) >= 0 && Array.IndexOf(l.Next, id) >= 0)
-                    {
-                        group = network.PhaseGroup(l.Id);
-                        turn = network.TurnDegrees(id);
-                        break;
-                    }
-            if (group < 0 || group > 30) continue;
-            any |= 1 << group;
-            if (MathF.Abs(turn) < 30f) straight |= 1 << group;
+            if (network.JunctionOf(id) < 0 && network.ApproachOf(id) == c.Junction)
+            {
+                Note(id, 0f);
+                continue;
+            }
+            // A path through the junction, or a lane leaving it: the paths that lead onto it and where they come from.
+            foreach (var from in lanes)
+            {
+                if (network.ApproachOf(from.Id) != c.Junction || network.JunctionOf(from.Id) >= 0) continue;
+                foreach (var path in from.Next)
+                    if (path == id || (path >= 0 && path < lanes.Count && Array.IndexOf(lanes[path].Next, id) >= 0))
+                        Note(from.Id, network.TurnDegrees(path));
+            }
         }
         return straight != 0 ? straight : any;
     }

@@ -62,6 +62,18 @@ public sealed class TrafficNetwork
         }
         for (var i = 0; i < lanes.Count; i++) _lanes[i].Conflicts = conflicts[i]?.ToArray() ?? [];
 
+        // Paths leaving one stop line share their first metres: cars on them follow each other there.
+        for (var i = 0; i < lanes.Count; i++)
+        {
+            _lanes[i].StartGroup = i;
+            for (var k = 0; k < i; k++)
+                if (Vector3.Distance(lanes[i].Points[0], lanes[k].Points[0]) < 0.5f)
+                {
+                    _lanes[i].StartGroup = _lanes[k].StartGroup;
+                    break;
+                }
+        }
+
         var crossingLists = new List<(int, float)>[lanes.Count];
         foreach (var c in roads.Crossings)
         {
@@ -69,8 +81,7 @@ public sealed class TrafficNetwork
             foreach (var l in c.Lanes)
             {
                 if (l < 0 || l >= lanes.Count) continue;
-                var s = lanes[l].Project(mid, out _);
-                (crossingLists[l] ??= new()).Add((c.Id, s));
+                (crossingLists[l] ??= new()).Add((c.Id, Along(lanes[l], mid)));
             }
         }
         for (var i = 0; i < lanes.Count; i++)
@@ -98,6 +109,9 @@ public sealed class TrafficNetwork
     public int[] Crossings(int lane) => _lanes[lane].Crossings;
     public float[] CrossingPositions(int lane) => _lanes[lane].CrossingAt;
 
+    /// <summary>Whether two lanes start at the same point (the paths a stop line branches into).</summary>
+    public bool SameStart(int a, int b) => a >= 0 && b >= 0 && _lanes[a].StartGroup == _lanes[b].StartGroup;
+
     public bool InConflict(int a, int b)
     {
         var list = _lanes[a].Conflicts;
@@ -113,6 +127,18 @@ public sealed class TrafficNetwork
         var limit = Lane(lane).SpeedLimit;
         if (_lanes[lane].Junction < 0 || turn < 25f) return limit;
         return MathF.Min(limit, turn > 120f ? 3.5f : 6f);
+    }
+
+    /// <summary>
+    /// Where a point lies along a lane, reaching past its ends: a zebra just beyond a stop line, or just before
+    /// the start of the lane leaving a junction, keeps its true distance instead of sitting on the lane's end.
+    /// </summary>
+    private static float Along(Lane lane, Vector3 p)
+    {
+        var s = lane.Project(p, out _);
+        if (s <= 0.01f) return Vector3.Dot(p - lane.Points[0], lane.DirectionAt(0f));
+        if (s >= lane.Length - 0.01f) return lane.Length + Vector3.Dot(p - lane.Points[^1], lane.DirectionAt(lane.Length));
+        return s;
     }
 
     private static float Turn(Lane from, Lane through)
@@ -166,6 +192,7 @@ public sealed class TrafficNetwork
         public int PhaseGroup;
         public bool Priority;
         public float TurnDegrees;
+        public int StartGroup;
         public int[] Conflicts;
         public int[] Crossings;
         public float[] CrossingAt;

@@ -254,7 +254,13 @@ public sealed class TrafficSimulation
         return TrafficHold.None;
     }
 
-    /// <summary>Bumper-to-bumper gap to the nearest car ahead along this car's lanes, and that car's speed.</summary>
+    /// <summary>Paths from one stop line run side by side for about this long (metres) before they part.</summary>
+    private const float SharedStart = 12f;
+
+    /// <summary>
+    /// Bumper-to-bumper gap to the nearest car ahead along this car's lanes, and that car's speed. A car on another
+    /// path from the same stop line counts while its rear is still where the paths run together.
+    /// </summary>
     private (float Gap, float Speed) CarAhead(TrafficCar c, float toEnd)
     {
         var best = float.PositiveInfinity;
@@ -270,6 +276,8 @@ public sealed class TrafficSimulation
             else if (o.Lane == c.AfterNextLane && c.AfterNextLane >= 0) gap = toEnd + nextLength + o.S - o.Length;
             else if (o.PreviousLane == c.Lane && o.S < o.Length) gap = Network.Lane(c.Lane).Length + o.S - o.Length - c.S;
             else if (o.PreviousLane == c.NextLane && c.NextLane >= 0 && o.S < o.Length) gap = toEnd + nextLength + o.S - o.Length;
+            else if (o.S - o.Length < SharedStart && Network.SameStart(o.Lane, c.Lane) && o.S > c.S) gap = o.S - o.Length - c.S;
+            else if (o.S - o.Length < SharedStart && Network.SameStart(o.Lane, c.NextLane)) gap = toEnd + o.S - o.Length;
             if (gap < -c.Length) continue;
             if (gap < best)
             {

@@ -8,12 +8,12 @@ using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Traffic;
 
-/// <summary>The crossroads town with its traffic, a stand-in rickshaw (a box tagged "car") and a camera looking along the north road.</summary>
+/// <summary>A town (the crossroads unless told) with its traffic, a stand-in rickshaw (a box tagged "car") and a camera looking along the north road.</summary>
 internal sealed class TrafficScene : IDisposable
 {
-    public TrafficScene(TrafficDensity density = TrafficDensity.Heavy, JunctionControl control = JunctionControl.TrafficLights, Vector3? player = null)
+    public TrafficScene(TrafficDensity density = TrafficDensity.Heavy, JunctionControl control = JunctionControl.TrafficLights, Vector3? player = null, TownMap? town = null)
     {
-        Town = CrossroadsTown.Build(control);
+        Town = town ?? CrossroadsTown.Build(control);
         TrafficParts? parts = null;
         Game = TestGame.WithScene(s =>
         {

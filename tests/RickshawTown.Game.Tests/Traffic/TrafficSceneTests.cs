@@ -99,4 +99,38 @@ public class TrafficSceneTests
         var bytes = Allocations.Measure(() => t.Game.Frames(300));
         Assert.True(bytes == 0, $"{bytes} bytes in 300 frames");
     }
+
+    [Fact]
+    public void In_the_challenge_town_heavy_traffic_keeps_moving_and_never_overlaps()
+    {
+        var content = RickshawTown.Game.Town.Content.TownContent.Load(ContentPaths.Find());
+        Assert.True(content.IsUsable, string.Join("; ", content.Errors));
+        var start = content.Map!.Place("start-1")!.StopPoint;
+        using var t = new TrafficScene(TrafficDensity.Heavy, player: start + new Vector3(0, 0.7f, 0), town: content.Map);
+        var overlaps = new List<string>();
+        var travelled = new float[TrafficBuilder.MaxCars];
+        var last = t.Sim.Cars.Select(c => c.Position).ToArray();
+        for (var i = 0; i < 60 * 240; i++)
+        {
+            t.Game.Frame();
+            var cars = t.Sim.Cars;
+            for (var a = 0; a < cars.Count; a++)
+            {
+                if (!cars[a].Active) continue;
+                travelled[a] += Vector3.Distance(last[a], cars[a].Position);
+                last[a] = cars[a].Position;
+                for (var b = a + 1; b < cars.Count && overlaps.Count < 5; b++)
+                {
+                    var (p, q) = (cars[a], cars[b]);
+                    if (!q.Active || Vector3.Distance(p.Position, q.Position) > (p.Length + q.Length) * 0.5f + 1f) continue;
+                    if (TrafficGeometry.Clearance(p.Position, p.Forward, p.Length * 0.5f - 0.2f, p.Width * 0.5f - 0.1f,
+                            q.Position, q.Forward, q.Length * 0.5f - 0.2f, q.Width * 0.5f - 0.1f) < 0f)
+                        overlaps.Add($"{p} overlaps {q} at {t.Sim.Time:F1} s");
+                }
+            }
+        }
+        Assert.True(overlaps.Count == 0, string.Join("; ", overlaps));
+        Assert.True(t.System.Travelled > 30 * 240 * 3f, $"{t.System.Travelled:F0} m in four minutes");
+        Assert.True(t.Parts.Pedestrians.Crossed > 0, "nobody crossed a road");
+    }
 }
