@@ -15,6 +15,7 @@ public static class RickshawGame
         Ads.AdsLayer.Configure(runtime, options);
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Traffic.TrafficScriptCommands.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Town.Drive.GotoCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
         Progress.SaveProblemNotice.Create(runtime);
@@ -28,6 +29,7 @@ public static class RickshawGame
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(new Challenge.NoMissionContent(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
+        scenes.Register(Town.Drive.TownDriveSceneBuilder.BuildIndex, Town.Drive.TownDriveSceneBuilder.Name, new Town.Drive.TownDriveSceneBuilder(options));
     }
 
     /// <summary>A new run starts with no manager published (tests configure many runs in one process).</summary>
