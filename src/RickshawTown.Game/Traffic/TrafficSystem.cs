@@ -17,16 +17,17 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public const string PlayerTag = "car";
 
     /// <summary>Cars live within this distance of the player; farther ones are taken away when out of sight.</summary>
-    public const float Radius = 170f;
+    public const float Radius = 120f;
 
     /// <summary>New cars appear no closer than this, and only out of the camera's view.</summary>
-    public const float SpawnNear = 40f;
+    public const float SpawnNear = 35f;
 
     private const float ManageEvery = 0.25f;
     private const float HornRange = 60f;
     private readonly List<Camera> _cameras = new();
     private readonly Random _random = new(17);
     private SceneObject[] _objects = [];
+    private bool[] _waitingAtSignal = [];
     private AudioSource?[] _horns = [];
     private SceneObject? _player;
     private RigidBody? _playerBody;
@@ -50,6 +51,9 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public int ActiveCars => Simulation?.ActiveCount ?? 0;
     public int MovingCars { get; private set; }
     public int StoppedAtSignal { get; private set; }
+
+    /// <summary>How many times since the scene started a car has come to a stop at a red light.</summary>
+    public int SignalStops { get; private set; }
     public int WaitingForPlayer { get; private set; }
     public int Horns { get; private set; }
     public int PlayerContacts { get; private set; }
@@ -71,6 +75,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         Simulation = simulation;
         _objects = objects;
         _horns = horns;
+        _waitingAtSignal = new bool[objects.Length];
     }
 
     internal void NotePlayerContact(TrafficCar? car)
@@ -151,7 +156,10 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             if (!c.Active) continue;
             Travelled += c.Speed * dt;
             if (c.Speed > 1f) moving++;
-            if (c.Speed < 0.2f && c.Hold == TrafficHold.Signal) atSignal++;
+            var waiting = c.Speed < 0.2f && c.Hold == TrafficHold.Signal;
+            if (waiting) atSignal++;
+            if (waiting && !_waitingAtSignal[i]) SignalStops++;
+            _waitingAtSignal[i] = waiting;
             if (c.Hold == TrafficHold.Player) forPlayer++;
             if (sim.Player.Present && Vector3.DistanceSquared(c.Position, sim.Player.Position) < 15f * 15f)
             {
