@@ -6,7 +6,7 @@ namespace RickshawTown.Game.Town.Drive;
 
 /// <summary>
 /// Free drive through the town: the navigation arrow points at one landmark at a time; the "next stop" button
-/// moves it on to the next one. A script can put the rickshaw at any named place (the "goto" verb) to look
+/// moves it on to the next one, and two buttons switch rain and fog on and off. A script can put the rickshaw at any named place (the "goto" verb) to look
 /// around there.
 /// </summary>
 public sealed class FreeDrive : Component, IStart
@@ -21,6 +21,8 @@ public sealed class FreeDrive : Component, IStart
     public TownMap? Town;
     public WayFinder? WayFinder;
     public SceneObject? Rickshaw;
+    public SceneObject? Rain;
+    public SceneObject? Fog;
 
     /// <summary>One marker object per landmark (at its stop point), in the order of <see cref="Landmarks"/>.</summary>
     public Transform[] Targets = [];
@@ -34,6 +36,11 @@ public sealed class FreeDrive : Component, IStart
 
     /// <summary>The HUD's "next stop" button.</summary>
     public void OnClickNextStop() => PointAt((Current + 1) % Targets.Length);
+
+    /// <summary>The HUD's weather buttons: rain and fog on and off, to see the town in them.</summary>
+    public void OnClickRain() => Rain?.SetActive(!Rain.ActiveSelf);
+
+    public void OnClickFog() => Fog?.SetActive(!Fog.ActiveSelf);
 
     public void PointAt(int index)
     {

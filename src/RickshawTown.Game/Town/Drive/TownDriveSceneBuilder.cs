@@ -37,6 +37,7 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         var town = content.Map!;
         CityBuilder.Build(scene, town);
         Traffic.TrafficBuilder.Build(scene, town, BlockMesher.KerbHeight);
+        var (rain, fog) = Weather.WeatherBuilder.Build(scene, town);
 
         var index = options.Vehicle ?? scene.Runtime.Prefs.GetInt(Progress.PrefKeys.p);
         if (index is < 0 or >= RickshawTemplates.Count) index = 0;
@@ -79,11 +80,16 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
             d.WayFinder = wayFinder;
             d.Rickshaw = rickshaw;
             d.Targets = targets;
+            d.Rain = rain;
+            d.Fog = fog;
         });
+        Navigation.NavigationHud.Build(canvas, wayFinder, town, [rickshaw]);
         var click = scene.Create("BtnClick").AddComponent<AudioSource>(a => a.Clip = Menu.MenuMusic.Click);
         var ui = new MenuUi(() => click.Play());
         ui.Button(canvas, nameof(FreeDrive.OnClickNextStop), "NEXT STOP", MenuUi.TopRight, new Vector2(-24, -24), new Vector2(230, 70), drive.OnClickNextStop,
             MenuTheme.Neutral, fontSize: 26f);
+        ui.Button(canvas, nameof(FreeDrive.OnClickRain), "RAIN", MenuUi.TopLeft, new Vector2(24, -24), new Vector2(130, 70), drive.OnClickRain, MenuTheme.Neutral, fontSize: 26f);
+        ui.Button(canvas, nameof(FreeDrive.OnClickFog), "FOG", MenuUi.TopLeft, new Vector2(166, -24), new Vector2(130, 70), drive.OnClickFog, MenuTheme.Neutral, fontSize: 26f);
         PhysicsWorld.For(scene).IgnoreLayerCollision(9, 10, true);
     }
 
