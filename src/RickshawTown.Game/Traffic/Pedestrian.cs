@@ -1,5 +1,6 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Animation;
+using RickshawTown.Engine.Rendering;
 
 namespace RickshawTown.Game.Traffic;
 
@@ -11,11 +12,13 @@ public sealed class Pedestrian
         Index = index;
         Figure = figure;
         Animator = figure.GetComponent<Animator>()!;
+        Renderer = figure.GetComponent<MeshRenderer>()!;
     }
 
     public int Index { get; }
     public SceneObject Figure { get; }
     internal Animator Animator { get; }
+    internal MeshRenderer Renderer { get; }
     public bool Active { get; internal set; }
     public PedestrianMode Mode { get; internal set; }
 

@@ -341,7 +341,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
             p.Side = ((float)_random.NextDouble() - 0.5f) * 1.2f;
             p.Animator.SetBool(WaitFlag, false);
             Put(p, w.Points[from], w.Points[to], along / MathF.Max(0.01f, Vector3.Distance(w.Points[from], w.Points[to])), PavementHeight);
-            p.Figure.SetActive(true);
+            p.Renderer.Enabled = true;
             _active++;
         }
     }
@@ -349,7 +349,9 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
     private void Deactivate(Pedestrian p)
     {
         p.Active = false;
-        p.Figure.SetActive(false);
+        // Hidden under the town rather than switched off: switching objects on and off costs allocations every time.
+        p.Renderer.Enabled = false;
+        p.Figure.Transform.LocalPosition = new Vector3(p.Index * 3f, -60f, 0f);
         _active--;
     }
 

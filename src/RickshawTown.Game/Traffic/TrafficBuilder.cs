@@ -72,7 +72,8 @@ public static class TrafficBuilder
                 a.Clip = horn;
                 a.Volume = 0.5f;
             });
-            o.SetActive(false);
+            o.Transform.Position = new Vector3(i * 12f, -50f, 0f);
+            o.GetComponent<MeshRenderer>()!.Enabled = false;
             objects[i] = o;
         }
         system.Attach(sim, objects, horns);
@@ -84,7 +85,8 @@ public static class TrafficBuilder
         for (var i = 0; i < MaxPedestrians; i++)
         {
             var f = FigureBuilder.Build(scene, $"Pedestrian{i}", FigureLook.Varied(1000 + i), rules, walkers.Transform);
-            f.SetActive(false);
+            f.GetComponent<MeshRenderer>()!.Enabled = false;
+            f.Transform.LocalPosition = new Vector3(i * 3f, -60f, 0f);
             people[i] = new Pedestrian(i, f);
         }
         pedestrians.Attach(sim, system, people);

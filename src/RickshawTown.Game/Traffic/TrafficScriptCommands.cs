@@ -7,8 +7,8 @@ namespace RickshawTown.Game.Traffic;
 
 /// <summary>
 /// The script verb "traffic": <c>traffic density light|normal|heavy</c> sets the running scene's density;
-/// <c>traffic block</c> parks the player's rickshaw across the lane some way ahead of a moving traffic car and
-/// watches that car (<c>Traffic/TrafficSystem.WatchedSpeed</c>, <c>.WatchedHold</c>, <c>.PlayerContacts</c>,
+/// <c>traffic block</c> parks the player's rickshaw across the lane some way ahead of a moving traffic car (as
+/// soon as one has a clear stretch of lane ahead, within a few seconds) and watches that car (<c>Traffic/TrafficSystem.WatchedSpeed</c>, <c>.WatchedHold</c>, <c>.PlayerContacts</c>,
 /// <c>.ClosestToPlayer</c>), so a script can check that traffic brakes for the player and never rams it.
 /// </summary>
 public static class TrafficScriptCommands
@@ -16,7 +16,7 @@ public static class TrafficScriptCommands
     public const string Verb = "traffic";
 
     /// <summary>How far ahead of the watched car the rickshaw is parked (metres).</summary>
-    public const float BlockAhead = 28f;
+    public const float BlockAhead = 22f;
 
     public static void Register(ScriptCommands commands, GameRuntime runtime) =>
         commands.Register(Verb, args => Run(runtime, args), Check);
@@ -39,7 +39,8 @@ public static class TrafficScriptCommands
             system.SetDensity(args[1]);
             return null;
         }
-        return Block(system);
+        system.RequestBlock();
+        return null;
     }
 
     /// <summary>Parks the rickshaw across the lane ahead of the moving car nearest to it with a clear road between them.</summary>
@@ -54,7 +55,7 @@ public static class TrafficScriptCommands
         {
             if (!c.Active || c.Speed < 2f || sim.Network.JunctionOf(c.Lane) >= 0) continue;
             var lane = sim.Network.Lane(c.Lane);
-            if (lane.Length - c.S < BlockAhead + 4f || sim.Network.ApproachOf(c.Lane) >= 0 && lane.Length - c.S < BlockAhead + 15f) continue;
+            if (lane.Length - c.S < BlockAhead + 4f) continue;
             if (!ClearAhead(sim, c)) continue;
             var d = Vector3.Distance(c.Position, player.Transform.Position);
             if (d < bestDistance)

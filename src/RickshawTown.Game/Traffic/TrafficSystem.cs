@@ -28,11 +28,13 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private readonly Random _random = new(17);
     private SceneObject[] _objects = [];
     private bool[] _waitingAtSignal = [];
+    private MeshRenderer[] _renderers = [];
     private AudioSource?[] _horns = [];
     private SceneObject? _player;
     private RigidBody? _playerBody;
     private float _sinceManaged = ManageEvery;
     private Vector3 _lastWatched;
+    private float _blockFor;
 
     public TrafficSimulation? Simulation { get; private set; }
     public PedestrianSystem? Pedestrians { get; internal set; }
@@ -76,6 +78,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         _objects = objects;
         _horns = horns;
         _waitingAtSignal = new bool[objects.Length];
+        _renderers = objects.Select(o => o.RequireComponent<MeshRenderer>()).ToArray();
     }
 
     internal void NotePlayerContact(TrafficCar? car)
@@ -102,6 +105,12 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             FindPlayer();
             Populate(ignoreSight: false);
         }
+        if (_blockFor > 0f)
+        {
+            _blockFor -= dt;
+            if (TrafficScriptCommands.Block(this) is null) _blockFor = 0f;
+            else if (_blockFor <= 0f) Log.Error("traffic block: no moving car had a clear stretch of lane ahead of it");
+        }
         ReadPlayer(sim);
         Pedestrians?.MarkCrossings(sim.CrossingOccupied);
         sim.Step(dt);
@@ -118,6 +127,9 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     }
 
     internal SceneObject? Player => _player;
+
+    /// <summary>Parks the rickshaw in front of the next car that has room for it (see the "traffic" script verb), trying for ten seconds.</summary>
+    internal void RequestBlock() => _blockFor = 10f;
 
     private void FindPlayer()
     {
@@ -193,8 +205,15 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         {
             var c = cars[i];
             var o = _objects[i];
-            if (o.ActiveSelf != c.Active) o.SetActive(c.Active);
-            if (!c.Active) continue;
+            // Pooled cars stay active (switching a body in and out of the physics world allocates): a car not in
+            // use is hidden and parked out of the way under the town.
+            var renderer = _renderers[i];
+            if (renderer.Enabled != c.Active) renderer.Enabled = c.Active;
+            if (!c.Active)
+            {
+                if (o.Transform.Position.Y > -40f) o.Transform.Position = new Vector3(i * 12f, -50f, 0f);
+                continue;
+            }
             var yaw = MathF.Atan2(c.Forward.X, c.Forward.Z);
             o.Transform.SetPositionAndRotation(c.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         }

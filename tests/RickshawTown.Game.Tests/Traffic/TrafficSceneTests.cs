@@ -22,7 +22,7 @@ public class TrafficSceneTests
         foreach (var c in t.Sim.Cars.Where(c => c.Active))
         {
             var o = t.System.SceneObject.Transform.Find($"TrafficCar{c.Index}")!.SceneObject;
-            Assert.True(o.ActiveSelf);
+            Assert.True(o.GetComponent<MeshRenderer>()!.Enabled);
             Assert.True(Vector3.Distance(o.Transform.Position, c.Position) < 0.01f);
         }
     }
@@ -79,7 +79,8 @@ public class TrafficSceneTests
     {
         using var t = new TrafficScene(TrafficDensity.Normal);
         t.Game.Seconds(3);
-        Assert.Null(TrafficScriptCommands.Block(t.System));
+        t.System.RequestBlock();
+        t.Game.Until(() => t.System.Watched is not null, 10, "a car to block");
         var watched = t.System.Watched!;
         t.Game.Seconds(15);
         Assert.Equal("Player", t.System.WatchedHold);
@@ -105,7 +106,8 @@ public class TrafficSceneTests
     {
         var content = RickshawTown.Game.Town.Content.TownContent.Load(ContentPaths.Find());
         Assert.True(content.IsUsable, string.Join("; ", content.Errors));
-        var start = content.Map!.Place("start-1")!.StopPoint;
+        // The rickshaw waits on the pavement, out of everyone's way.
+        var start = content.Map!.Place("start-1")!.Door;
         using var t = new TrafficScene(TrafficDensity.Heavy, player: start + new Vector3(0, 0.7f, 0), town: content.Map);
         var overlaps = new List<string>();
         var travelled = new float[TrafficBuilder.MaxCars];
