@@ -38,9 +38,10 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         lighting.FogDistance = 260f;
 
         var (city, town) = StandInTown.Build(scene);
-        var traffic = scene.Create("Traffic");
+        var trafficParts = Traffic.TrafficBuilder.Build(scene, town);
+        var traffic = trafficParts.Traffic;
         traffic.SetActive(false);
-        var trafficRoutes = scene.Create("TrafficRoutes");
+        var trafficRoutes = trafficParts.TrafficRoutes;
         trafficRoutes.SetActive(false);
 
         var managerObject = scene.Create("GamemanagerTwo");
@@ -104,6 +105,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
             Scene = scene,
             Manager = m,
             Town = town,
+            Traffic = trafficParts.System,
             WayFinder = wayFinder,
             Levels = m.Levels,
             StartPositions = m.StartPosition,
