@@ -6,6 +6,7 @@ using RickshawTown.Engine.Scenes;
 using RickshawTown.Game.Challenge.Look;
 using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Town;
+using RickshawTown.Game.Town.Content;
 using RickshawTown.Game.Vehicle;
 using RickshawTown.Game.Vehicle.Models;
 
@@ -19,17 +20,33 @@ namespace RickshawTown.Game.Challenge;
 /// </summary>
 public sealed class ChallengeSceneBuilder : ISceneBuilder
 {
+    private readonly string _contentDir;
     private readonly IMissionContent _missions;
     private readonly Func<IReadOnlyList<AudioClip>> _music;
+    private TownContent? _town;
 
-    public ChallengeSceneBuilder(IMissionContent missions, Func<IReadOnlyList<AudioClip>> liveryMusic)
+    public ChallengeSceneBuilder(string contentDir, IMissionContent missions, Func<IReadOnlyList<AudioClip>> liveryMusic)
     {
+        _contentDir = contentDir;
         _missions = missions;
         _music = liveryMusic;
     }
 
+    /// <summary>The town as loaded (read once per run, at the first build).</summary>
+    public TownContent Town => _town ??= TownContent.Load(_contentDir);
+
     public void Build(Engine.Scenes.Scene scene)
     {
+        var firstLoad = _town is null;
+        var content = Town;
+        if (firstLoad)
+            foreach (var e in content.Errors) scene.Runtime.Log.Error("Challenge town: " + e);
+        if (content.Map is not { } town)
+        {
+            TownUnavailableScreen.Build(scene);
+            return;
+        }
+
         var lighting = scene.Lighting;
         lighting.Sky = Rgba.FromHex(0x8EC3EB);
         lighting.Horizon = Rgba.FromHex(0xE6EEF2);
@@ -37,7 +54,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         lighting.Ambient = 0.5f;
         lighting.FogDistance = 260f;
 
-        var (city, town) = StandInTown.Build(scene);
+        var city = StandInTown.Build(scene, town);
         var traffic = scene.Create("Traffic");
         traffic.SetActive(false);
         var trafficRoutes = scene.Create("TrafficRoutes");
@@ -80,6 +97,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         var camera = AutoCamera(scene, m.Player);
 
         var wayFinder = scene.Create("WayFinder").AddComponent<WayFinder>();
+        managerObject.AddComponent<ChallengeTown>(t => t.Map = town);
 
         var audio = managerObject.AddChild("Audio");
         var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);

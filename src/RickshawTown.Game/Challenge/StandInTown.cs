@@ -7,64 +7,53 @@ using RickshawTown.Game.Town;
 namespace RickshawTown.Game.Challenge;
 
 /// <summary>
-/// A flat town of one long two-lane street with every named place along its kerb: what the challenge scene
-/// stands on while the real town is not available to it.
+/// A plain drawing of the town map for the challenge scene while the city's own builder is not available to
+/// it: flat ground, the streets, the blocks' pavements and the buildings as solid boxes, in one mesh.
 /// </summary>
 internal static class StandInTown
 {
-    private const float HalfLength = 300f;
-    private const float LaneOffset = 1.75f;
     private static readonly Rgba Grass = Rgba.FromHex(0x6E9B4E);
     private static readonly Rgba Asphalt = Rgba.FromHex(0x3C3F43);
-    private static readonly Rgba Paint = Rgba.FromHex(0xF1F1E8);
+    private static readonly Rgba Pavement = Rgba.FromHex(0xA9A49A);
+    private static readonly Rgba Park = Rgba.FromHex(0x5E8F43);
+    private static readonly Rgba Wall = Rgba.FromHex(0xC9B79C);
 
-    public static readonly string[] PlaceNames =
-    [
-        "station", "bus-stop-1", "bus-stop-2", "bus-stop-3", "petrol-pump", "service-station", "mechanic", "grocery", "bank",
-        "hospital", "parcel-shop", "office", "home-1", "home-2", "home-3", "home-4", "parking-area-1", "parking-area-2",
-        "street-1", "street-2", "street-3", "street-4", "street-5", "street-6",
-    ];
-
-    public static (SceneObject City, TownMap Map) Build(Engine.Scenes.Scene scene)
+    public static SceneObject Build(Engine.Scenes.Scene scene, TownMap map)
     {
         var city = scene.Create("City");
+        var bounds = map.Layout.Bounds;
         var ground = city.AddChild("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(2 * HalfLength, 1f, 2 * HalfLength + 40f));
+        ground.Transform.Position = bounds.Center + new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(bounds.Width + 80f, 1f, bounds.Depth + 80f));
 
-        var look = new MeshBuilder();
-        look.Box(new Vector3(0, -0.5f, 0), new Vector3(2 * HalfLength, 1f, 2 * HalfLength + 40f), Grass);
-        look.Box(new Vector3(0, 0.005f, 0), new Vector3(8f, 0.01f, 2 * HalfLength), Asphalt);
-        for (var z = -HalfLength; z < HalfLength; z += 8f) look.Box(new Vector3(0, 0.012f, z), new Vector3(0.15f, 0.01f, 3f), Paint);
+        var look = new MeshBuilder { SkipBottomFaces = true };
+        look.Box(bounds.Center + new Vector3(0, -0.5f, 0), new Vector3(bounds.Width + 80f, 1f, bounds.Depth + 80f), Grass);
+        foreach (var s in map.Layout.Streets)
+        {
+            var along = s.To - s.From;
+            var length = along.Length();
+            if (length < 0.01f) continue;
+            var yaw = MathF.Atan2(along.X, along.Z) * EulerMath.Rad2Deg;
+            look.Box((s.From + s.To) * 0.5f + new Vector3(0, 0.005f, 0), new Vector3(s.Width, 0.01f, length + s.Width), yaw, Asphalt);
+        }
+        foreach (var b in map.Layout.Blocks)
+            look.Box(b.Area.Center + new Vector3(0, 0.06f, 0), new Vector3(b.Area.Width, 0.12f, b.Area.Depth), b.IsPark ? Park : Pavement);
+        var walls = city.AddChild("Buildings");
+        foreach (var f in map.Buildings)
+        {
+            var size = new Vector3(f.Size.X, f.Height, f.Size.Y);
+            var centre = f.Center + new Vector3(0, f.Height * 0.5f, 0);
+            look.Box(centre, size, Wall);
+            var solid = walls.AddChild(f.Name);
+            solid.Transform.Position = centre;
+            solid.AddComponent<BoxCollider>(c => c.Size = size);
+        }
         city.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = look.Build("stand-in town");
-            r.Materials = [new Material("stand-in town", Rgba.White)];
+            r.Mesh = look.Build("town");
+            r.Materials = [new Material("town", Rgba.White)];
         });
         city.SetActive(false);
-        return (city, Map());
-    }
-
-    /// <summary>Northbound on the right-hand lane (+Z), southbound on the left; each turns into the other at the ends.</summary>
-    public static TownMap Map()
-    {
-        var north = new Lane(0, "north", [new Vector3(LaneOffset, 0, -HalfLength), new Vector3(LaneOffset, 0, HalfLength)], 3.5f, 13.9f, [1], -1);
-        var south = new Lane(1, "south", [new Vector3(-LaneOffset, 0, HalfLength), new Vector3(-LaneOffset, 0, -HalfLength)], 3.5f, 13.9f, [0], -1);
-        var roads = new RoadNetwork([north, south], [], [], []);
-
-        var places = new List<TownPlace>();
-        for (var i = 0; i < PlaceNames.Length; i++)
-        {
-            var z = -200f + i * 16f;
-            places.Add(Place(PlaceNames[i], z));
-        }
-        for (var n = 1; n <= GamemanagerTwo.LevelCount; n++) places.Add(Place($"start-{n}", -260f));
-        return new TownMap(roads, places, []);
-    }
-
-    private static TownPlace Place(string name, float z)
-    {
-        var kind = name.Contains('-') && char.IsDigit(name[^1]) ? name[..name.LastIndexOf('-')] : name;
-        return new TownPlace(name, kind, new Vector3(LaneOffset, 0, z), 0f, 0, new Vector3(LaneOffset + 5f, 0, z));
+        return city;
     }
 }
