@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace RickshawTown.Game.Challenge.Missions.Content;
+
+/// <summary>
+/// The fifteen missions, read once from content/challenge/ (level-01.json … level-15.json) and checked. A level
+/// that cannot be read or fails a check is listed in <see cref="Errors"/> (file, object, field) and left null;
+/// the scene logs those and builds the rest.
+/// </summary>
+public sealed class MissionLevels
+{
+    public const int LevelCount = 15;
+    public const string Folder = "challenge";
+
+    private MissionLevels(MissionLevelData?[] levels, List<string> errors)
+    {
+        Levels = levels;
+        Errors = errors;
+    }
+
+    /// <summary>Entry n − 1 is level n.</summary>
+    public IReadOnlyList<MissionLevelData?> Levels { get; }
+
+    public IReadOnlyList<string> Errors { get; }
+
+    public MissionLevelData? Level(int number) => number >= 1 && number <= LevelCount ? Levels[number - 1] : null;
+
+    public static string FileName(int level) => $"level-{level:00}.json";
+
+    /// <param name="placeExists">Whether the town has a place of that name.</param>
+    public static MissionLevels Load(string contentDir, Func<string, bool> placeExists)
+    {
+        var levels = new MissionLevelData?[LevelCount];
+        var errors = new List<string>();
+        var dir = Path.Combine(contentDir, Folder);
+        for (var n = 1; n <= LevelCount; n++)
+        {
+            var name = FileName(n);
+            var level = Read(Path.Combine(dir, name), name, errors);
+            if (level is null) continue;
+            var before = errors.Count;
+            MissionLevelValidator.Validate(name, level, n, placeExists, errors);
+            if (errors.Count == before) levels[n - 1] = level;
+        }
+        return new MissionLevels(levels, errors);
+    }
+
+    public static MissionLevelData? Read(string path, string name, List<string> errors)
+    {
+        if (!File.Exists(path))
+        {
+            errors.Add($"{name}: file: is missing");
+            return null;
+        }
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var level = JsonSerializer.Deserialize(stream, MissionJsonContext.Default.MissionLevelData);
+            if (level is null) errors.Add($"{name}: level: the file holds null");
+            return level;
+        }
+        catch (JsonException ex)
+        {
+            var at = string.IsNullOrEmpty(ex.Path) ? "level" : ex.Path;
+            var cut = ex.Message.IndexOf(" Path:", StringComparison.Ordinal);
+            errors.Add($"{name}: {at}: line {ex.LineNumber + 1}: {(cut > 0 ? ex.Message[..cut] : ex.Message)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.Add($"{name}: file: cannot be read: {ex.Message}");
+        }
+        return null;
+    }
+
+    public static string Write(MissionLevelData level) =>
+        JsonSerializer.Serialize(level, MissionJsonContext.Default.MissionLevelData) + "\n";
+}
