@@ -230,18 +230,24 @@ internal static class ChallengeHudBuilder
         m.InstructionPanel = panel;
     }
 
+    /// <summary>
+    /// Height of the complete and retry panels' buttons above the card's bottom edge: the rectangle banner that
+    /// shows with them fills the bottom-left corner, and on a 4:3 window it reaches under a lower row.
+    /// </summary>
+    private const float ButtonRow = 80f;
+
     private static SceneObject CompletePanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "PanelComplete", "MISSION COMPLETE", MenuTheme.Accent, 400f);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
-        MenuUi.Text(card, "Praise", "The town can count on you!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
-        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -42), new Vector2(260, 50));
+        MenuUi.Text(card, "Praise", "The town can count on you!", 30f, MenuUi.Center, new Vector2(0, 24), new Vector2(600, 44));
+        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -22), new Vector2(260, 50));
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+500", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
-        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
-        ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
+        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
+        ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
         return panel;
     }
 
@@ -250,9 +256,9 @@ internal static class ChallengeHudBuilder
         var (panel, card) = ParkingHudBuilder.Modal(canvas, name, title, MenuTheme.Danger, 380f);
         MenuUi.Text(card, "Reason", reason, 30f, MenuUi.Center, new Vector2(0, 60), new Vector2(600, 44));
         MenuUi.Text(card, "SkipHint", "Stuck? Watch a short video to skip this mission.", 22f, MenuUi.Center, new Vector2(0, 14), new Vector2(600, 34), color: MenuTheme.TextDim);
-        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
-        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
+        ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
+        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
         return panel;
     }
 
