@@ -93,5 +93,5 @@ if (scriptLines is not null)
 RickshawGame.Start(runtime, options, firstScene);
 if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir };
 return host.Run(runtime, () => script?.ExitCode);

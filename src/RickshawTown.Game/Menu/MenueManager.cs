@@ -109,7 +109,7 @@ public sealed partial class MenueManager : Component, IStart
     /// <summary>Refreshes both coin labels.</summary>
     public void UpdateCoins()
     {
-        var coins = Prefs.GetInt(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var coins = CoinText.Of(Prefs.GetInt(PrefKeys.Coins));
         if (TotalCoins is not null) TotalCoins.Text = coins;
         if (AppCoins is not null) AppCoins.Text = coins;
     }

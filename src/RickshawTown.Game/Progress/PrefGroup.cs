@@ -11,4 +11,5 @@ public enum PrefGroup
     FlowFlags,
     GarageCamera,
     LevelRecords,
+    PlayerSettings,
 }

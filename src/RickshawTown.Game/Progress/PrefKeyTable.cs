@@ -89,6 +89,7 @@ public static partial class PrefKeyTable
         for (var livery = 0; livery < PrefKeys.Liveries; livery++)
             rows.Add(new(PrefKeys.Buyed(livery), Int, Liveries, $"Offered key of livery {livery}: 2 = picked while locked and offered for unlock.") { Range = "0 or 2" });
         AddRecordRows(rows);
+        AddSettingRows(rows);
         return rows;
     }
 

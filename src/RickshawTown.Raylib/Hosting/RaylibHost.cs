@@ -20,6 +20,9 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Stop after this many seconds of real time (0 = run until quit).</summary>
     public double MaxSeconds { get; init; }
 
+    /// <summary>Where F12 screenshots go when neither the desktop's pictures folder nor ~/Pictures can be made.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>Open the window hidden (tests; it still draws).</summary>
     public bool Hidden { get; init; }
 
@@ -117,9 +120,14 @@ public sealed class RaylibHost : IGameHost
         }
     }
 
-    private static void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
+    private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)
     {
-        var path = ScreenshotFolder.NextFile();
+        var path = ScreenshotFolder.NextFileFor(DataDir);
+        if (path is null)
+        {
+            runtime.Log.Error("screenshot: no pictures folder or data folder can be written");
+            return;
+        }
         var problem = window.Capture.Capture(path);
         if (problem is not null) runtime.Log.Error(problem);
     }

@@ -42,8 +42,8 @@ public sealed class RewardTableTests
         Assert.Equal(expected, g.Prefs.GetInt(key));
         if (key == "Coins")
         {
-            Assert.Equal(expected.ToString(), Label(g, "TotalCoins"));
-            Assert.Equal(expected.ToString(), Label(g, "AppCoins"));
+            Assert.Equal(Game.Progress.CoinText.Of(expected), Label(g, "TotalCoins"));
+            Assert.Equal(Game.Progress.CoinText.Of(expected), Label(g, "AppCoins"));
         }
         Assert.DoesNotContain(g.Log.Snapshot(), l => l.Level == Engine.Logging.LogLevel.Error);
     }

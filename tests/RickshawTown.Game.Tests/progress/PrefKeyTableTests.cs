@@ -41,6 +41,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
             .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
+            "ParkingAids",
         ];
         var keys = new List<string>();
         foreach (var row in PrefKeyTable.All) keys.Add(row.Key);

@@ -38,12 +38,40 @@ public sealed class HostRulesTests
     }
 
     [Theory]
-    [InlineData("/data/shots", "/data/shots")]
-    [InlineData("", "/home/u/Pictures")]
-    [InlineData("relative/dir", "/home/u/Pictures")]   // only an absolute setting is trusted
-    [InlineData(null, "/home/u/Pictures")]
-    public void Screenshots_go_to_the_pictures_folder(string? xdg, string expected) =>
-        Assert.Equal(expected, ScreenshotFolder.Directory(_ => xdg, "/home/u"));
+    [InlineData("/data/shots", null, "/data/shots")]
+    [InlineData("", null, "/home/u/Pictures")]
+    [InlineData("relative/dir", null, "/home/u/Pictures")]   // only an absolute setting is trusted
+    [InlineData(null, null, "/home/u/Pictures")]
+    // The desktop's own setting, as xdg-user-dirs writes it.
+    [InlineData(null, "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/home/u/Bilder")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"/srv/photos/\"\n", "/srv/photos")]
+    [InlineData("/data/shots", "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/data/shots")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/\"\n", "/home/u/Pictures")]      // the home folder itself: switched off
+    [InlineData(null, "XDG_PICTURES_DIR=\"Bilder\"\n", "/home/u/Pictures")]
+    public void Screenshots_go_to_the_pictures_folder(string? xdg, string? userDirs, string expected) =>
+        Assert.Equal(expected, ScreenshotFolder.Directory(
+            name => name == "XDG_PICTURES_DIR" ? xdg : null,
+            "/home/u",
+            path => path == "/home/u/.config/user-dirs.dirs" ? userDirs : null));
+
+    [Fact]
+    public void A_pictures_folder_that_cannot_be_made_gives_way_to_the_next_one()
+    {
+        var dir = Directory.CreateTempSubdirectory("shots").FullName;
+        try
+        {
+            var blocker = Path.Combine(dir, "file");
+            File.WriteAllText(blocker, "");
+            var data = Path.Combine(dir, "data");
+            Assert.Equal(data, ScreenshotFolder.FirstUsable([Path.Combine(blocker, "Pictures"), null, data]));
+            Assert.True(Directory.Exists(data));
+            Assert.Null(ScreenshotFolder.FirstUsable([Path.Combine(blocker, "a"), Path.Combine(blocker, "b")]));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 
     [Fact]
     public void Screenshot_names_count_up_past_existing_files()

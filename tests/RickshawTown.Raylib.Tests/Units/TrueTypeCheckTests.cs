@@ -4,13 +4,13 @@ namespace RickshawTown.Raylib.Tests.Units;
 
 public sealed class TrueTypeCheckTests
 {
-    [Fact]
-    public void The_system_font_passes()
-    {
-        var path = FontFinder.FindSans();
-        if (path is null) return; // no fontconfig font on this machine: nothing to check
-        Assert.True(TrueTypeCheck.LooksValid(path));
-    }
+    /// <summary>Why the system font cannot be checked here, or null when fontconfig finds one.</summary>
+    public static string? NoFontReason => FontFinder.FindSans() is null
+        ? "fontconfig finds no sans font (apt-get install fontconfig fonts-dejavu-core)"
+        : null;
+
+    [SkippableFontFact]
+    public void The_system_font_passes() => Assert.True(TrueTypeCheck.LooksValid(FontFinder.FindSans()!));
 
     [Theory]
     [InlineData("")]

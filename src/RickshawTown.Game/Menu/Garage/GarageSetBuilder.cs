@@ -210,7 +210,7 @@ public static class GarageSetBuilder
         var icon = GarageUi.Rect(label, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         GarageUi.Image(icon, Rgba.White, ImageShape.Rectangle, catchesPointer: false).Sprite = coin;
         var amount = GarageUi.Rect(label, "Amount", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(220, 56), new Vector2(1, 0.5f));
-        GarageUi.Text(amount, "Text", price.ToString("N0", CultureInfo.InvariantCulture), 34f, GarageUi.Gold, TextAnchor.MiddleRight);
+        GarageUi.Text(amount, "Text", Progress.CoinText.Of(price), 34f, GarageUi.Gold, TextAnchor.MiddleRight);
         var lockName = "CarLockImage" + suffix;
         // On the turntable's front rim: above the rickshaw it would meet the paint offer.
         var lockImage = GarageUi.Rect(panel, lockName, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(84, 84));

@@ -45,8 +45,8 @@ public sealed class MenuStartTests
         using var g = MenuScene.Open(prefs);
         Assert.Contains(g.Log.Snapshot(), l => l.Message == "errrrrrrrrrrrrrrrrr5");
         Assert.Equal(7, prefs.GetInt(PrefKeys.unlockedLevel));
-        Assert.Equal("12345", g.Manager().TotalCoins!.Text);
-        Assert.Equal("12345", g.Manager().AppCoins!.Text);
+        Assert.Equal("12,345", g.Manager().TotalCoins!.Text);
+        Assert.Equal("12,345", g.Manager().AppCoins!.Text);
     }
 
     /// <summary>The four tests run in order and each may fire; the last one that fires decides.</summary>

@@ -124,11 +124,23 @@ public sealed class GaragePurchaseTests
         Assert.Equal(!owned, g.Active("CarLockImage" + number));
     }
 
-    [Fact]
-    public void Free_rickshaw_is_playable_and_prices_follow_the_table()
+    [Theory]
+    [InlineData(3, 30_000, "PriceText3", "30,000")]
+    [InlineData(4, 40_000, "PriceText4", "40,000")]
+    public void The_price_shown_is_the_price_charged(int number, int price, string priceLabel, string shown)
     {
-        using var g = GarageStage.Open();
-        Assert.True(g.Active("OnClickPlayGrage"));
-        Assert.Equal([0, 10_000, 20_000, 30_000, 40_000, 50_000, 55_000, 60_000], MenueManager.RakshawPrices);
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("Coins", price + 5);
+        using var g = GarageStage.Open(prefs);
+        Assert.True(g.Active("OnClickPlayGrage")); // the free rickshaw
+        BrowseTo(g, number);
+        var label = new List<Engine.Ui.UiText>();
+        g.Game.Object(priceLabel).GetComponentsInChildren(label);
+        Assert.Contains(label, t => t.Text == shown);
+
+        g.Tap("UnLockRakshaw" + number);
+
+        Assert.Equal(5, prefs.GetInt("Coins"));
+        Assert.Equal(number, prefs.GetInt("R" + number));
     }
 }

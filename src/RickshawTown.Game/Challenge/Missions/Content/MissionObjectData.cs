@@ -77,4 +77,7 @@ public sealed class MissionObjectData
 
     // prop
     public string? Prop { get; set; }
+
+    /// <summary>For a chain: the object it ties to the rickshaw's tail (it is towed while both show).</summary>
+    public string? Tow { get; set; }
 }

@@ -1,0 +1,153 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Physics;
+using RickshawTown.Engine.Rendering;
+using RickshawTown.Game.Parking.Scene;
+using RickshawTown.Game.Scenery;
+using P = RickshawTown.Game.Town.City.CityPalette;
+
+namespace RickshawTown.Game.Town.City;
+
+/// <summary>
+/// Builds the scene object "City" for a town map: the road surface, each street's paint, each block as one
+/// merged mesh (slab, kerbs, lots, buildings, landmark props, park trees) so the renderer draws and culls the
+/// town block by block, and static colliders for the ground, the kerbs, every building, the solid props, the
+/// trees and the wall round the town. Nothing in it moves, so it costs nothing per frame but its draw calls.
+/// </summary>
+public static class CityBuilder
+{
+    public const string Name = "City";
+
+    public static SceneObject Build(Engine.Scenes.Scene scene, TownMap town)
+    {
+        var city = scene.Create(Name);
+        var material = new Material("city", Rgba.White);
+        var layout = town.Layout;
+        var bounds = layout.Bounds;
+
+        var ground = city.AddChild("Ground");
+        ground.AddComponent<BoxCollider>(b =>
+        {
+            b.Center = new Vector3(bounds.Center.X, -0.5f, bounds.Center.Z);
+            b.Size = new Vector3(bounds.Width + 40f, 1f, bounds.Depth + 40f);
+        });
+
+        // The road surface under everything, and the country outside.
+        var roads = new CourseMeshBuilder("town roads");
+        BlockMesher.TopQuad(roads.Room(4), bounds, 0f, P.Asphalt);
+        foreach (var j in town.Roads.Junctions)
+            foreach (var a in j.Approaches)
+                StreetMesher.StopLine(roads.Room(32), town.Roads.Lanes[a.Lane], j.Control);
+        foreach (var c in town.Roads.Crossings) StreetMesher.Zebra(roads.Room(64), c);
+        Draw(city, "Roads", roads, material);
+
+        foreach (var street in layout.Streets)
+        {
+            var paint = new CourseMeshBuilder("street " + street.Name);
+            StreetMesher.CentreLine(paint.Room(2000), street, town.Roads.Junctions);
+            Draw(city, "Street " + street.Name, paint, material);
+        }
+
+        var edge = new CourseMeshBuilder("town edge");
+        TownEdge.Add(edge, bounds, 77);
+        Draw(city, "Edge", edge, material);
+        var walls = city.AddChild("Walls");
+        foreach (var (centre, size) in TownEdge.Walls(bounds)) Solid(walls, "Wall", centre, size);
+
+        var solids = new List<PlaceProps.Solid>();
+        for (var i = 0; i < layout.Blocks.Count; i++) BuildBlock(city, town, layout.Blocks[i], i, material, solids);
+        var props = city.AddChild("Props");
+        foreach (var s in solids) Solid(props, "Prop", s.Centre, s.Size);
+        return city;
+    }
+
+    private static void BuildBlock(SceneObject city, TownMap town, TownBlock block, int index, Material material, List<PlaceProps.Solid> solids)
+    {
+        var mesh = new CourseMeshBuilder("block " + block.Name);
+        var collision = new MeshBuilder();
+        var lots = new List<TownLot>();
+        foreach (var l in town.Layout.Lots)
+            if (l.Area.Within(block.Area)) lots.Add(l);
+        var holes = lots.ConvertAll(l => l.Area);
+        BlockMesher.Slab(mesh.Room(20000), collision, block, holes);
+        foreach (var l in lots) StreetMesher.Lot(mesh.Room(400), l, KerbDirection(l.Area, block.Area));
+
+        var root = city.AddChild("Block " + block.Name);
+        var buildings = root.AddChild("Buildings");
+        var seed = 1000 + index * 97;
+        foreach (var b in town.Buildings)
+        {
+            if (!block.Area.Contains(b.Center)) continue;
+            BuildingLooks.Add(mesh, b, town.Layout.Streets, seed++);
+            Solid(buildings, b.Name, b.Center + new Vector3(0, b.Height * 0.5f, 0), new Vector3(b.Size.X, b.Height, b.Size.Y));
+        }
+        foreach (var place in town.Places)
+        {
+            if (!block.Area.Contains(place.Door, 0.01f)) continue;
+            var lot = lots.Find(l => l.Name == place.Name);
+            PlaceProps.Add(mesh, place, lot, solids);
+        }
+        if (block.IsPark) Park(mesh, block, solids, seed);
+
+        var slab = root.AddChild("Kerb");
+        slab.AddComponent<MeshCollider>(c => c.Mesh = collision.Build("kerb " + block.Name));
+        Draw(root, "Look", mesh, material);
+    }
+
+    /// <summary>A park: crossing gravel paths, lawns, trees in loose rows and a few benches.</summary>
+    private static void Park(CourseMeshBuilder mesh, TownBlock block, List<PlaceProps.Solid> solids, int seed)
+    {
+        var rng = new Random(seed);
+        var inner = block.Area.Inset(block.Pavement);
+        var c = inner.Center;
+        var y = BlockMesher.KerbHeight + 0.006f;
+        BlockMesher.TopQuad(mesh.Room(4), new GroundRect(c.X - 1.5f, inner.MinZ, c.X + 1.5f, inner.MaxZ), y, P.Path);
+        BlockMesher.TopQuad(mesh.Room(4), new GroundRect(inner.MinX, c.Z - 1.5f, inner.MaxX, c.Z + 1.5f), y, P.Path);
+        mesh.Room(200).Cylinder(new Vector3(c.X, y + 0.3f, c.Z), Vector3.UnitY, 3f, 0.6f, P.KerbTop, 20);
+        mesh.Room(200).Cylinder(new Vector3(c.X, y + 0.62f, c.Z), Vector3.UnitY, 2.6f, 0.05f, Rgba.FromHex(0x3E7FA8), 20);
+        solids.Add(new PlaceProps.Solid(new Vector3(c.X, y + 0.3f, c.Z), new Vector3(5.2f, 0.8f, 5.2f)));
+        for (var x = inner.MinX + 5f; x < inner.MaxX - 3f; x += 9f)
+        for (var z = inner.MinZ + 5f; z < inner.MaxZ - 3f; z += 9f)
+        {
+            var p = new Vector2(x + (float)(rng.NextDouble() - 0.5) * 3f, z + (float)(rng.NextDouble() - 0.5) * 3f);
+            if (MathF.Abs(p.X - c.X) < 4f || MathF.Abs(p.Y - c.Z) < 4f) continue;
+            var h = 3.5f + (float)rng.NextDouble() * 2f;
+            var r = 2f + (float)rng.NextDouble() * 1.2f;
+            var at = new Vector3(p.X, BlockMesher.KerbHeight, p.Y);
+            TreeCanopies.Round(mesh.Room(TreeCanopies.BallVertices(9, 5) + 3 * TreeCanopies.BallVertices(7, 4) + 120), at, h, r, SceneryColours.Leaf, SceneryColours.Trunk, rng.Next());
+            ContactShadows.Round(mesh.Room(40), p, r * 0.8f, P.Grass, BlockMesher.KerbHeight + 0.004f, 0.3f);
+            solids.Add(new PlaceProps.Solid(at + new Vector3(0, 1.5f, 0), new Vector3(r * 0.3f, 3f, r * 0.3f)));
+        }
+    }
+
+    /// <summary>Which way from a lot the street lies: the block edge the lot touches.</summary>
+    private static Vector2 KerbDirection(GroundRect lot, GroundRect block)
+    {
+        if (MathF.Abs(lot.MinZ - block.MinZ) < 0.01f) return new Vector2(0, -1);
+        if (MathF.Abs(lot.MaxZ - block.MaxZ) < 0.01f) return new Vector2(0, 1);
+        if (MathF.Abs(lot.MinX - block.MinX) < 0.01f) return new Vector2(-1, 0);
+        return new Vector2(1, 0);
+    }
+
+    private static void Solid(SceneObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        var o = parent.AddChild(name);
+        o.Transform.Position = centre;
+        o.AddComponent<BoxCollider>(b => b.Size = size);
+    }
+
+    private static void Draw(SceneObject parent, string name, CourseMeshBuilder meshes, Material material)
+    {
+        var built = meshes.Build();
+        for (var i = 0; i < built.Count; i++)
+        {
+            var o = parent.AddChild(built.Count == 1 ? name : $"{name} {i + 1}");
+            var mesh = built[i];
+            o.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Materials = [material];
+            });
+        }
+    }
+}
