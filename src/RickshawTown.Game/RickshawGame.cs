@@ -18,6 +18,8 @@ public static class RickshawGame
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
         Progress.SaveProblemNotice.Create(runtime);
+        Settings.DesktopOverlay.Create(runtime);
+        Settings.FocusCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
         Menu.Liveries.LiveryCatalog.Of(runtime);

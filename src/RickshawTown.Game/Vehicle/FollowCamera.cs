@@ -9,8 +9,8 @@ namespace RickshawTown.Game.Vehicle;
 /// Follows the rickshaw from behind and above, looking a little ahead of it, easing after it. The camera is
 /// kept where it sees the rickshaw: rays from the rickshaw to the wanted place (and around it, the size of the
 /// lens) stop it short of anything solid; it pulls in at once and eases back out. Reversing raises it and tilts
-/// it to what is behind. A scene can ask it to frame a moment (an arrival) and to shake on a hit. C switches to
-/// a top-down view and back.
+/// it to what is behind. A scene can ask it to frame a moment (an arrival) and to shake on a hit. The camera key
+/// (C unless rebound) switches to a top-down view and back.
 /// </summary>
 public sealed class FollowCamera : Component, ILateUpdate
 {
@@ -84,7 +84,7 @@ public sealed class FollowCamera : Component, ILateUpdate
     public void LateUpdate()
     {
         if (Target is null) return;
-        if (Runtime.Input.WasPressed(Key.C)) TopDown = !TopDown;
+        if (Settings.KeyBindings.WasPressed(Runtime.Input, Prefs, Settings.DrivingAction.Camera)) TopDown = !TopDown;
         var dt = Time.UnscaledDeltaTime;
         var body = Target.SceneObject.GetComponentInParent<RigidBody>();
         var forward = Flat(Target.Forward);

@@ -46,9 +46,10 @@ public sealed class RaylibHost : IGameHost
     {
         if (Window is not null) return Run(runtime, exitCode, Window);
         RaylibWindow window;
+        var (width, height) = OpeningSize(runtime.GetService<DisplayMode>());
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
+            window = new RaylibWindow(runtime.Log, Hidden, width, height);
         }
         catch (WindowUnavailableException e)
         {
@@ -66,6 +67,7 @@ public sealed class RaylibHost : IGameHost
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
         var report = Report;
         if (report is not null) window.TargetFps = 0;
+        var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, report is not null);
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -90,7 +92,8 @@ public sealed class RaylibHost : IGameHost
                     (runtime.Platform as DesktopPlatform)?.RaiseFocusChanged(focused);
                 }
                 // Read from the frame's input, so short taps and scripted keys count too.
-                if (runtime.Input.WasPressed(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (runtime.Input.WasPressed(Key.F11)) display.ToggleFullscreen();
+                display.Apply();
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
@@ -118,6 +121,15 @@ public sealed class RaylibHost : IGameHost
         {
             runtime.InputSources.Remove(input);
         }
+    }
+
+    /// <summary>The size given on the command line, else the one the last run remembered, else the default.</summary>
+    private (int Width, int Height) OpeningSize(DisplayMode? display)
+    {
+        var custom = Width != RaylibWindow.DefaultWidth || Height != RaylibWindow.DefaultHeight;
+        if (custom || display is null || display.WindowWidth < DisplayApplier.MinWidth || display.WindowHeight < DisplayApplier.MinHeight)
+            return (Width, Height);
+        return (display.WindowWidth, display.WindowHeight);
     }
 
     private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)

@@ -91,6 +91,24 @@ public sealed class FreeDriveTests
     }
 
     [Fact]
+    public void Only_the_pieces_near_the_drawing_camera_are_drawn_in_detail()
+    {
+        using var g = Open();
+        var detail = g.Runtime.FindObjectOfType<RickshawTown.Game.Town.City.CityDetail>()!;
+        var camera = g.Scene!.Find("AutoCamera")!.Transform.Position;
+        g.Frames(2);
+        for (var i = 0; i < detail.Areas.Length; i++)
+        {
+            var a = detail.Areas[i];
+            var inside = a.Contains(camera, RickshawTown.Game.Town.City.CityDetail.NearDistance * 0.5f);
+            var far = !a.Contains(camera, RickshawTown.Game.Town.City.CityDetail.NearDistance + RickshawTown.Game.Town.City.CityDetail.Margin);
+            if (inside) Assert.True(detail.Detailed[i].Enabled && !detail.Plain[i].Enabled, $"piece {i} near the camera is plain");
+            if (far) Assert.True(!detail.Detailed[i].Enabled && detail.Plain[i].Enabled, $"piece {i} far from the camera is detailed");
+        }
+        Assert.InRange(detail.DetailedCount, 1, detail.Areas.Length / 2);
+    }
+
+    [Fact]
     public void The_city_draws_block_by_block_and_every_building_is_solid()
     {
         using var g = Open();

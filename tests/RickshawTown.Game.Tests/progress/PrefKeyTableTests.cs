@@ -41,7 +41,8 @@ public sealed class PrefKeyTableTests : IDisposable
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
             .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
-            "ParkingAids",
+            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap",
+            .. Bindings(),
         ];
         var keys = new List<string>();
         foreach (var row in PrefKeyTable.All) keys.Add(row.Key);
@@ -66,6 +67,12 @@ public sealed class PrefKeyTableTests : IDisposable
         var floats = 0;
         foreach (var row in PrefKeyTable.All) if (row.Type == PrefType.Float) floats++;
         Assert.Equal(5 + 51, floats);
+    }
+
+    private static IEnumerable<string> Bindings()
+    {
+        foreach (var action in new[] { "Accelerate", "Brake", "SteerLeft", "SteerRight", "Gear", "Camera" })
+            for (var slot = 1; slot <= 3; slot++) yield return "Bind" + action + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static IEnumerable<string> Family(string prefix, int count)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
-using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Scenery;
 using C = RickshawTown.Game.Scenery.SceneryColours;
 using P = RickshawTown.Game.Town.City.CityPalette;
@@ -14,12 +13,11 @@ namespace RickshawTown.Game.Town.City;
 /// </summary>
 internal static class BuildingLooks
 {
-    public static void Add(CourseMeshBuilder into, BuildingFootprint b, IReadOnlyList<TownStreet> streets, int seed)
+    public static void Add(MeshBuilder mb, BuildingFootprint b, IReadOnlyList<TownStreet> streets, int seed)
     {
         var rng = new Random(seed);
         var f = FacadeOf(b, streets);
         var wall = P.Walls[rng.Next(P.Walls.Length)];
-        var mb = into.Room(Buildings.MaxVertices * 2);
         switch (b.Kind)
         {
             case "home":
@@ -37,7 +35,39 @@ internal static class BuildingLooks
             case "parcel-shop": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF7E9C4), Rgba.FromHex(0xF39C12), seed); break;
             default: Buildings.ShopHouse(mb, f, wall, P.Awnings[rng.Next(P.Awnings.Length)], seed); break;
         }
-        ContactShadows.Around(into.Room(16), f.FootprintCentre, f.Width, f.Depth, f.FacingDegrees, P.Pavement, BlockMesher.KerbHeight, 0.9f, 0.3f);
+        ContactShadows.Around(mb, f.FootprintCentre, f.Width, f.Depth, f.FacingDegrees, P.Pavement, BlockMesher.KerbHeight, 0.9f, 0.3f);
+    }
+
+    /// <summary>
+    /// The same building seen from far away: its body in its main colour under a darker roof, and a dark band
+    /// per storey across the front where the windows are. A few dozen triangles instead of a thousand.
+    /// </summary>
+    public static void Plain(MeshBuilder mb, BuildingFootprint b, IReadOnlyList<TownStreet> streets, int seed)
+    {
+        var rng = new Random(seed);
+        var f = FacadeOf(b, streets);
+        var wall = b.Kind switch
+        {
+            "station" => P.StationBrick,
+            "hospital" => P.HospitalWhite,
+            "bank" => P.BankStone,
+            "office" => Rgba.FromHex(0xC8CDD2),
+            "petrol-pump" => P.Canopy,
+            "service-station" => P.WashBlue.Scale(1.25f),
+            "mechanic" => Rgba.FromHex(0xC9B48A),
+            "grocery" => Rgba.FromHex(0xF2D7A0),
+            "parcel-shop" => Rgba.FromHex(0xF7E9C4),
+            _ => P.Walls[rng.Next(P.Walls.Length)],
+        };
+        var centre = f.At(0, f.Height * 0.5f, -f.Depth * 0.5f);
+        mb.Box(centre, new Vector3(f.Width, f.Height, f.Depth), f.Rotation, wall);
+        mb.Box(f.At(0, f.Height + 0.15f, -f.Depth * 0.5f), new Vector3(f.Width + 0.3f, 0.3f, f.Depth + 0.3f), f.Rotation,
+            b.Kind is "home" or "house" ? C.RoofTile : C.Coping);
+        var storeys = Math.Max(1, (int)MathF.Round(f.Height / Buildings.StoreyHeight));
+        for (var s = 0; s < storeys; s++)
+            mb.Quad(f.At(-f.Width * 0.42f, s * Buildings.StoreyHeight + 0.9f, 0.03f), f.At(f.Width * 0.42f, s * Buildings.StoreyHeight + 0.9f, 0.03f),
+                f.At(f.Width * 0.42f, s * Buildings.StoreyHeight + 2.3f, 0.03f), f.At(-f.Width * 0.42f, s * Buildings.StoreyHeight + 2.3f, 0.03f),
+                Vector3.Transform(Vector3.UnitZ, f.Rotation), s == 0 ? C.Shutter.Scale(0.8f) : C.Glass);
     }
 
     /// <summary>The building's front: the side of its footprint that faces the nearest street.</summary>

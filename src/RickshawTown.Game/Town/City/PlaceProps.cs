@@ -1,6 +1,5 @@
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
-using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Scenery;
 using C = RickshawTown.Game.Scenery.SceneryColours;
 using P = RickshawTown.Game.Town.City.CityPalette;
@@ -17,12 +16,11 @@ internal static class PlaceProps
     /// <summary>A solid box (centre and size) the rickshaw must not drive through.</summary>
     public readonly record struct Solid(Vector3 Centre, Vector3 Size);
 
-    public static void Add(CourseMeshBuilder into, TownPlace place, TownLot? lot, List<Solid> solids)
+    public static void Add(MeshBuilder mb, TownPlace place, TownLot? lot, List<Solid> solids)
     {
         var heading = place.HeadingDegrees;
         var forward = new Vector2(MathF.Sin(heading * MathF.PI / 180f), MathF.Cos(heading * MathF.PI / 180f));
         var left = new Vector2(-forward.Y, forward.X);
-        var mb = into.Room(4000);
         switch (place.Kind)
         {
             case "petrol-pump" when lot is not null: PetrolPump(mb, lot.Area, forward, left, heading, solids); break;

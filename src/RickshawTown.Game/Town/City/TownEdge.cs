@@ -28,8 +28,10 @@ internal static class TownEdge
         for (var track = -1; track <= 1; track += 2)
         {
             var tz = z + track * 2.2f;
+            // Sleepers as flat strips on the ballast: two triangles each, the track is seen from the road.
+            var sleepers = into.Room(4 * 500);
             for (var x = bounds.MinX - 140; x < bounds.MaxX + 140; x += 1.2f)
-                into.Box(new Vector3(x, 0.33f, tz), new Vector3(0.25f, 0.08f, 2.6f), 0f, P.Sleeper);
+                sleepers.Flat(new Vector2(x, tz), 0.31f, 2.6f, 0.25f, 90f, P.Sleeper);
             for (var s = -1; s <= 1; s += 2)
                 into.Box(new Vector3(0, 0.42f, tz + s * 0.72f), new Vector3(bounds.Width + 280, 0.1f, 0.08f), 0f, P.Rail);
         }
@@ -44,7 +46,7 @@ internal static class TownEdge
             into.Room(120).Cone(new Vector3(MathF.Cos(a) * d, h * 0.5f - 1f, MathF.Sin(a) * d), Vector3.UnitY, r, r * 0.35f, h, P.Hills.Scale(0.9f + (float)rng.NextDouble() * 0.15f), 10);
         }
         // Trees between the wall and the hills.
-        for (var k = 0; k < 60; k++)
+        for (var k = 0; k < 36; k++)
         {
             var a = (float)rng.NextDouble() * MathF.Tau;
             var d = bounds.Width * 0.5f + 25f + (float)rng.NextDouble() * 70f;
