@@ -14,9 +14,11 @@ public static class RickshawGame
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
         Ads.AdsLayer.Configure(runtime, options);
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Traffic.TrafficScriptCommands.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Town.Drive.GotoCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Display.GraphicsSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
         Settings.DesktopOverlay.Create(runtime);
         Settings.FocusCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);

@@ -55,9 +55,10 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         lighting.FogDistance = 260f;
 
         var city = StandInTown.Build(scene, town);
-        var traffic = scene.Create("Traffic");
+        var trafficParts = Traffic.TrafficBuilder.Build(scene, town);
+        var traffic = trafficParts.Traffic;
         traffic.SetActive(false);
-        var trafficRoutes = scene.Create("TrafficRoutes");
+        var trafficRoutes = trafficParts.TrafficRoutes;
         trafficRoutes.SetActive(false);
 
         var managerObject = scene.Create("GamemanagerTwo");
@@ -122,6 +123,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
             Scene = scene,
             Manager = m,
             Town = town,
+            Traffic = trafficParts.System,
             WayFinder = wayFinder,
             Levels = m.Levels,
             StartPositions = m.StartPosition,

@@ -14,7 +14,7 @@ using RickshawTown.Game.Vehicle.Models;
 namespace RickshawTown.Game.Town.Drive;
 
 /// <summary>
-/// Free drive (--scene town --vehicle N): the challenge town with no mission, the chosen rickshaw at the
+/// Free drive (--scene town --vehicle N): the challenge town and its traffic with no mission, the chosen rickshaw at the
 /// station, the follow camera, the driving controls and the navigation arrow and minimap pointing at one
 /// landmark at a time. A town file that cannot be used shows a message and goes back to the menu.
 /// </summary>
@@ -36,6 +36,7 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         }
         var town = content.Map!;
         CityBuilder.Build(scene, town);
+        Traffic.TrafficBuilder.Build(scene, town, BlockMesher.KerbHeight);
         var (rain, fog) = Weather.WeatherBuilder.Build(scene, town);
 
         var index = options.Vehicle ?? scene.Runtime.Prefs.GetInt(Progress.PrefKeys.p);
