@@ -87,9 +87,13 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
 
         m.Player = new SceneObject[GamemanagerTwo.VehicleCount];
         var cars = new car[m.Player.Length];
+        // The rickshaws wait at the start of the level about to be played (the manager puts the chosen one
+        // there again when it starts): the traffic places its first cars around the rickshaw, clear of it.
+        var waiting = m.StartPosition[Math.Clamp(scene.Runtime.Prefs.GetInt("ChallengesLevelPlay"), 1, GamemanagerTwo.LevelCount) - 1].Transform;
         for (var i = 0; i < m.Player.Length; i++)
         {
             var template = RickshawTemplates.Build(scene, i);
+            template.Transform.SetPositionAndRotation(waiting.Position, waiting.Rotation);
             SetLayer(template, GamemanagerTwo.PlayerLayer);
             template.SetActive(false);
             m.Player[i] = template;
