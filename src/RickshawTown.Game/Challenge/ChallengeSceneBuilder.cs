@@ -6,7 +6,10 @@ using RickshawTown.Engine.Scenes;
 using RickshawTown.Game.Challenge.Look;
 using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Town;
+using RickshawTown.Game.Town.City;
 using RickshawTown.Game.Town.Content;
+using RickshawTown.Game.Town.Navigation;
+using RickshawTown.Game.Town.Weather;
 using RickshawTown.Game.Vehicle;
 using RickshawTown.Game.Vehicle.Models;
 
@@ -47,15 +50,12 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
             return;
         }
 
-        var lighting = scene.Lighting;
-        lighting.Sky = Rgba.FromHex(0x8EC3EB);
-        lighting.Horizon = Rgba.FromHex(0xE6EEF2);
-        lighting.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-        lighting.Ambient = 0.5f;
-        lighting.FogDistance = 260f;
-
-        var city = StandInTown.Build(scene, town);
-        var trafficParts = Traffic.TrafficBuilder.Build(scene, town);
+        TownLighting.Daylight(scene.Lighting);
+        var city = CityBuilder.Build(scene, town);
+        city.SetActive(false);
+        var trafficParts = Traffic.TrafficBuilder.Build(scene, town, BlockMesher.KerbHeight);
+        // Named "Rain" and "Fog"; off until a mission switches them on.
+        WeatherBuilder.Build(scene, town);
         var traffic = trafficParts.Traffic;
         traffic.SetActive(false);
         var trafficRoutes = trafficParts.TrafficRoutes;
@@ -121,6 +121,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         m.TimeScript = timeScript;
 
         var hud = ChallengeHudBuilder.Build(scene, m, timer, cars, click, typing);
+        NavigationHud.Build(hud.Canvas, wayFinder, town, m.Player);
 
         _missions.Build(new ChallengeSceneParts
         {
