@@ -24,7 +24,12 @@ public static class FigureBuilder
         o.Layer = PeopleLayer;
         o.Transform.LocalScale = new Vector3(look.Height);
         var models = FigureModels.For(scene);
-        o.AddComponent<MeshRenderer>(r => r.Material = models.MaterialFor(look));
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Material = models.MaterialFor(look);
+            // Bakes the body's poses now, while the scene is built.
+            r.Mesh = models.Frame(look.Body, rules?.Default ?? FigurePose.Idle, false, 0);
+        });
         o.AddComponent<Animator>();
         o.AddComponent<FigurePoseDriver>(d =>
         {
