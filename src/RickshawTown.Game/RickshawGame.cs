@@ -18,6 +18,7 @@ public static class RickshawGame
         Town.Drive.GotoCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Display.GraphicsSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
         Settings.DesktopOverlay.Create(runtime);
         Settings.FocusCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);

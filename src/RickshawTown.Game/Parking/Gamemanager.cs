@@ -68,7 +68,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     public void Awake()
     {
-        pno = ReadIndex("p", VehicleCount);
+        pno = VehicleForRun(ReadIndex("p", VehicleCount));
         if (pno < player.Length) player[pno].SetActive(true);
         Log.Info(Prefs.GetInt("p").ToString(System.Globalization.CultureInfo.InvariantCulture));
         ContinueSettings();
@@ -82,6 +82,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         if (LevelNum is not null) LevelNum.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         openLevel();
         PlaceVehicle();
+        BeginRunOrReplay();
 
         if (Prefs.GetInt("Arrow") == 1)
         {
@@ -147,6 +148,11 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         collisionCount++;
         AudioSourceHit?.Play();
         if (chances is not null) chances.Text = ChancesText(Chances - collisionCount);
+        if (IsReplay)
+        {
+            if (collisionCount == Chances) EndReplay("out of chances");
+            return;
+        }
         if (collisionCount == Chances)
         {
             WaitOverText?.SetActive(true);
@@ -176,7 +182,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     private void PlaceVehicle()
     {
-        var index = ReadIndex("p", VehicleCount);
+        var index = pno;
         if (index >= player.Length || level >= StartPosition.Length) return;
         var pose = StartPosition[level].Transform;
         var t = player[index].Transform;

@@ -46,4 +46,7 @@ public static partial class PrefKeys
                 keys[(int)a * Settings.KeyBindings.Slots + s] = "Bind" + a + (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return keys;
     }
+
+    /// <summary>Graphics level: 0 auto, 1 low, 2 high.</summary>
+    public const string Graphics = "Graphics";
 }

@@ -68,6 +68,8 @@ public sealed class RaylibHost : IGameHost
         var report = Report;
         if (report is not null) window.TargetFps = 0;
         var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, report is not null);
+        var auto = new AutoGraphics();
+        var measuring = false;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -113,6 +115,16 @@ public sealed class RaylibHost : IGameHost
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;
                 last = now;
+                if (runtime.GetService<GraphicsSettings>() is { } graphics)
+                {
+                    auto.Observe(graphics, runtime.Scenes.Active, dt, runtime.Log);
+                    // Measured frames run uncapped, so they show what the machine can do; then the player's cap again.
+                    if (auto.Measuring != measuring && report is null)
+                    {
+                        measuring = auto.Measuring;
+                        window.TargetFps = measuring ? 0 : Math.Max(0, runtime.GetService<DisplayMode>()?.FrameCap ?? 60);
+                    }
+                }
                 if (MaxSeconds > 0 && now >= MaxSeconds) break;
             }
             return exitCode() ?? 0;

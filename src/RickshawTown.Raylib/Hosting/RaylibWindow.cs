@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Rendering;
 using RickshawTown.Raylib.Rendering;
 using RickshawTown.Raylib.Ui;
 
@@ -98,6 +99,9 @@ public sealed class RaylibWindow : IDisposable
         // The frame laid the UI out before its updates; panels shown or hidden since must be drawn as they are.
         runtime.Ui.Layout(runtime.ScreenSize);
         _textures.BeginFrame();
+        var shadowStart = Stopwatch.GetTimestamp();
+        _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
+        var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture.HasPending)
         {
             EnsureTarget(w, h);
@@ -114,15 +118,18 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
-            LastDrawTicks = LastDrawTicks with { Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
+            LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
             return;
         }
         Raylib_cs.Raylib.BeginDrawing();
         DrawContent(runtime, w, h);
         var submitted = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
-        LastDrawTicks = LastDrawTicks with { Present = Stopwatch.GetTimestamp() - submitted };
+        LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = Stopwatch.GetTimestamp() - submitted };
     }
+
+    /// <summary>The level to draw at: the runtime's graphics setting, high when the game has none.</summary>
+    public static GraphicsLevel Graphics(GameRuntime runtime) => runtime.GetService<GraphicsSettings>()?.Drawn ?? GraphicsLevel.High;
 
     private void DrawContent(GameRuntime runtime, int w, int h)
     {

@@ -34,7 +34,7 @@ public sealed class MissionSceneTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_level_binds_what_its_rows_use_to_its_own_objects_and_points_the_arrow_at_its_first_stop(int level)
+    public void Each_level_binds_what_its_rows_use_to_its_own_objects_and_points_the_arrow_at_its_first_stop_and_sets_its_traffic(int level)
     {
         using var g = Challenge(level, p: level % 8);
         var script = g.Runtime.FindObjectOfType<ChallengesLevelsScript>()!;
@@ -59,6 +59,10 @@ public sealed class MissionSceneTests
         var wayFinder = g.Runtime.FindObjectOfType<WayFinder>()!;
         Assert.Equal(first.Name, wayFinder.Target?.SceneObject.Name);
         Assert.Equal(first.Label, wayFinder.Label);
+        var traffic = g.Runtime.FindObjectOfType<Game.Traffic.TrafficSystem>();
+        Assert.NotNull(traffic);
+        Assert.Equal(data.Traffic, Game.Traffic.TrafficDensities.Name(traffic!.Density));
+
         // Passengers of the other levels ride on the same rickshaw, hidden.
         var own = data.Objects.Select(o => o.Name).ToHashSet();
         foreach (var child in rickshaw.Transform.Children)

@@ -41,7 +41,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
             .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
-            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap",
+            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap", "Graphics",
             .. Bindings(),
         ];
         var keys = new List<string>();

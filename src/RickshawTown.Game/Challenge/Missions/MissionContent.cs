@@ -10,7 +10,7 @@ namespace RickshawTown.Game.Challenge.Missions;
 /// <summary>
 /// Builds the fifteen missions into the challenge scene from content/challenge/level-NN.json: each level's
 /// volumes, markers, figures, cameras and props under its level root and its start pose, and the mission
-/// script, whose names are bound to the objects of the level being played. A level file that does not load is
+/// script, whose names are bound to the objects of the level being played, and the traffic's density. A level file that does not load is
 /// logged (file, object, field) and its level is left as the bare town.
 /// </summary>
 public sealed class MissionContent : IMissionContent
@@ -49,6 +49,8 @@ public sealed class MissionContent : IMissionContent
                 foreach (var (name, obj) in built) script.Bind(name, obj);
             PlaceStart(parts, n, data);
         }
+        if (levels.Level(playing) is { } played && parts.Traffic?.SetDensity(played.Traffic) == false)
+            log.Error($"mission content: {MissionLevels.FileName(playing)}: level: traffic: '{played.Traffic}' is not a traffic density");
         SetGuidance(parts, levels.Level(playing));
     }
 

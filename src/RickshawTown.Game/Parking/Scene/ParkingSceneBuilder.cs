@@ -99,6 +99,7 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         ParkingHudBuilder.Build(scene, m, _vehicles, levels, click);
         m.RunClock = managerObject.AddComponent<Records.ParkingRunClock>(c => c.Controller = m.Controller);
         Aids.ParkingAidsBuilder.Build(scene, m, m.canvesss!, click);
+        ReplayLook.Build(scene, m, click);
         m.Pre_Win!.AddComponent<PlayOnShow>(p => p.Source = audio.Transform.Find("WinChime")!.SceneObject.GetComponent<AudioSource>());
     }
 
