@@ -147,7 +147,7 @@ internal static class ParkingHudBuilder
 
     private static SceneObject CompletePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 450f);
+        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 520f);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
