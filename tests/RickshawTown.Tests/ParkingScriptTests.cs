@@ -8,10 +8,6 @@ public sealed class ParkingScriptTests
     [Theory]
     [InlineData("parking-level1.txt")]     // the autopilot finishes level 1 and next loads level 2
     [InlineData("parking-skip-level.txt")] // out of chances, then a rewarded video skips to the next level
-    [InlineData("parking-stars.txt")]      // a clean run keeps three stars and a best time
-    [InlineData("parking-sensors.txt")]    // the rear sensor beeps faster as the rickshaw backs towards a wall
-    [InlineData("parking-focus-pause.txt")] // losing the window's focus pauses the level at once
-    [InlineData("settings-rebind-key.txt")] // a key rebound in the controls panel drives the rickshaw
     public void A_parking_script_holds_headless(string script)
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", script);

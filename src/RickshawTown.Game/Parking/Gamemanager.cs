@@ -1,3 +1,4 @@
+using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
@@ -128,9 +129,17 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     }
 
     /// <summary>A contact of the rickshaw with an obstacle of the course reached the manager.</summary>
-    public void OnCollisionEnter(Collision collision) => levelFailed();
+    public void OnCollisionEnter(Collision collision)
+    {
+        (_hitPoint, _hitNormal) = (collision.Point, collision.Normal);
+        levelFailed();
+    }
 
     private readonly ScrapeContacts _scrape = new();
+    private Vector3 _hitPoint, _hitNormal;
+
+    /// <summary>Shake, badge flash and sparks on each hit.</summary>
+    public Look.HitFeedback? Feedback;
 
     /// <summary>
     /// An obstacle began touching the rickshaw: a new hit costs a chance, the next piece of a fence touched
@@ -138,7 +147,9 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     /// </summary>
     public void ObstacleTouched(Collider obstacle, Collision collision)
     {
-        if (_scrape.IsNewHit(obstacle, collision.Collider)) levelFailed();
+        if (!_scrape.IsNewHit(obstacle, collision.Collider)) return;
+        (_hitPoint, _hitNormal) = (collision.Point, collision.Normal);
+        levelFailed();
     }
 
     /// <summary>Counts one hit; the third one ends the run.</summary>
@@ -147,6 +158,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         Log.Info(collisionCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         collisionCount++;
         AudioSourceHit?.Play();
+        Feedback?.Play(_hitPoint, _hitNormal);
         if (chances is not null) chances.Text = ChancesText(Chances - collisionCount);
         if (IsReplay)
         {

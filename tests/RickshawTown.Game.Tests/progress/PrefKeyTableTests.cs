@@ -40,7 +40,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Sound", "Music", "Sound1", "Start",
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
-            .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
+            .. Family("ParkingStars", 51), .. Family("ParkingBest", 51), .. Family("MissionBestLeft", 15, 1),
             "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap", "Graphics",
             .. Bindings(),
         ];
@@ -66,7 +66,7 @@ public sealed class PrefKeyTableTests : IDisposable
         Assert.Equal(type, PrefKeyTable.Find(key)!.Type);
         var floats = 0;
         foreach (var row in PrefKeyTable.All) if (row.Type == PrefType.Float) floats++;
-        Assert.Equal(5 + 51, floats);
+        Assert.Equal(5 + 51 + 15, floats);
     }
 
     private static IEnumerable<string> Bindings()
@@ -75,9 +75,9 @@ public sealed class PrefKeyTableTests : IDisposable
             for (var slot = 1; slot <= 3; slot++) yield return "Bind" + action + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static IEnumerable<string> Family(string prefix, int count)
+    private static IEnumerable<string> Family(string prefix, int count, int first = 0)
     {
-        for (var i = 0; i < count; i++) yield return prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = first; i < first + count; i++) yield return prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]

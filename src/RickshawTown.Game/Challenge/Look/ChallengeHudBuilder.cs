@@ -224,6 +224,18 @@ internal static class ChallengeHudBuilder
         m.InstructionPanel = panel;
     }
 
+    /// <summary>Time left and best in the card's top right corner, beside the stars.</summary>
+    private static void MissionResultCorner(SceneObject panel, SceneObject card)
+    {
+        var left = MenuUi.Text(card, "MissionTimeLeft", "", 22f, MenuUi.TopRight, new Vector2(-22, -64), new Vector2(170, 30), TextAnchor.MiddleRight, MenuTheme.Text);
+        var best = MenuUi.Text(card, "MissionBestLeft", "", 22f, MenuUi.TopRight, new Vector2(-22, -96), new Vector2(170, 30), TextAnchor.MiddleRight, MenuTheme.Coin);
+        panel.AddComponent<Records.MissionResultLine>(l =>
+        {
+            l.Left = left;
+            l.Best = best;
+        });
+    }
+
     private static SceneObject CompletePanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "PanelComplete", "MISSION COMPLETE", MenuTheme.Accent, 400f);
@@ -236,6 +248,7 @@ internal static class ChallengeHudBuilder
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
         ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        MissionResultCorner(panel, card);
         return panel;
     }
 

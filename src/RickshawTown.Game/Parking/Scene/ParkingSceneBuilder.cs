@@ -97,6 +97,12 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         audio.AddChild("WinChime").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Chime);
 
         ParkingHudBuilder.Build(scene, m, _vehicles, levels, click);
+        m.Feedback = managerObject.AddComponent<HitFeedback>(f =>
+        {
+            f.Badge = m.canvesss!.Transform.Find("ChancesBadge")?.SceneObject.GetComponent<Engine.Ui.UiImage>();
+            f.Sparks = SparkBurst.Create(managerObject);
+        });
+        BayPointer.Create(m.canvesss!, m);
         m.RunClock = managerObject.AddComponent<Records.ParkingRunClock>(c => c.Controller = m.Controller);
         Aids.ParkingAidsBuilder.Build(scene, m, m.canvesss!, click);
         ReplayLook.Build(scene, m, click);
