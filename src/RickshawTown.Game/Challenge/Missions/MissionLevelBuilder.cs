@@ -61,7 +61,9 @@ public sealed class MissionLevelBuilder
         var look = Look(data);
         var rules = new FigurePoseRules(Pose(data.Pose),
             data.Poses.Select(r => new FigurePoseRule(r.Flag, r.Value, Pose(r.Pose))).ToArray());
-        return FigureBuilder.Build(_parts.Scene, data.Name, look, rules, parent.Transform);
+        var figure = FigureBuilder.Build(_parts.Scene, data.Name, look, rules, parent.Transform);
+        figure.Transform.LocalScale *= data.Scale;
+        return figure;
     }
 
     private void Place(SceneObject o, MissionObjectData data, SceneObject parent)
@@ -77,7 +79,7 @@ public sealed class MissionLevelBuilder
         var up = data.Up;
         // A seated figure's seat is given; its origin is the floor under its feet.
         if (data.Kind == MissionVocabulary.Figure && parent == _rickshaw && Pose(data.Pose) == FigurePose.Sit)
-            up -= FigureBuilder.SeatHeight(Look(data));
+            up -= FigureBuilder.SeatHeight(Look(data)) * data.Scale;
         t.LocalPosition = new Vector3(data.Side, up, data.Along);
         t.LocalRotation = EulerMath.FromEuler(0, data.Yaw, 0);
     }

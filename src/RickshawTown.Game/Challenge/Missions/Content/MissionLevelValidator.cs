@@ -124,6 +124,7 @@ public static class MissionLevelValidator
     private static void CheckFigure(MissionObjectData o, string id, Action<string, string, string> add)
     {
         if (!MissionVocabulary.Bodies.Contains(o.Body)) add(id, "body", $"'{o.Body}' is not {string.Join(", ", MissionVocabulary.Bodies)}");
+        if (!(o.Scale >= 0.5f && o.Scale <= 1.5f)) add(id, "scale", $"{o.Scale} is outside 0.5 to 1.5");
         if (!FigurePoseRules.TryParsePose(o.Pose, out _)) add(id, "pose", $"'{o.Pose}' is not a pose ({string.Join(", ", Enum.GetNames<FigurePose>())})");
         for (var i = 0; i < o.Poses.Count; i++)
         {
