@@ -62,7 +62,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _meshes.BeginFrame();
         DrawCalls = 0;
         Triangles = 0;
-        ShadowTriangles = 0;
         var active = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
