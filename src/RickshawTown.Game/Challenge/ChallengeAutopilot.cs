@@ -17,29 +17,24 @@ namespace RickshawTown.Game.Challenge;
 /// </summary>
 public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
-    private const int ButtonFinger = 6;
     private const float TownSpeed = 8.5f;       // m/s, a little over 30 km/h
     private const float Braking = 2.5f;         // m/s² planned when slowing for a stop or an obstacle
     private const float ArrivalRadius = 1.2f;   // m from the stop's centre
     private const float Clearance = 3.5f;       // m kept to whatever stands ahead
     private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
 
-    private readonly AutopilotInput _input = new();
-    private readonly ControlHands _hands;
+    private readonly ControlHands _hands = new();
     private readonly List<Vector3> _path = new(64);
     private GamemanagerTwo? _manager;
     private WayFinder? _wayFinder;
-    private Func<Vector3, Vector3, IReadOnlyList<Vector3>>? _planner;
+    private Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? _planner;
     private RigidBody? _body;
     private car? _car;
     private Transform? _planned;
     private Vector3 _plannedAt;
     private int _next;
     private float _wheelBase = 1.9f;
-    private bool _attached;
     private bool _tapped;
-
-    public ChallengeAutopilot() => _hands = new ControlHands(_input);
 
     /// <summary>True while the rickshaw stands at the current stop.</summary>
     public bool Arrived { get; private set; }
@@ -52,9 +47,10 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
 
     /// <summary>
     /// Starts driving the level that <paramref name="manager"/> runs. <paramref name="planner"/> gives the
-    /// points from one place to another along the roads; without one the autopilot drives straight at each stop.
+    /// points from a position (with the way it faces) to a stop along the roads; without one, or where it finds
+    /// no way, the autopilot drives straight at each stop.
     /// </summary>
-    public void Begin(GamemanagerTwo manager, WayFinder? wayFinder, Func<Vector3, Vector3, IReadOnlyList<Vector3>>? planner)
+    public void Begin(GamemanagerTwo manager, WayFinder? wayFinder, Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? planner)
     {
         _manager = manager;
         _wayFinder = wayFinder;
@@ -63,32 +59,18 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _body = null;
     }
 
-    public void OnEnable()
-    {
-        if (_attached) return;
-        Runtime.InputSources.Add(_input);
-        _attached = true;
-    }
+    public void OnEnable() => _hands.Attach(Runtime);
 
-    public void OnDisable() => Detach();
+    public void OnDisable() => _hands.Detach();
 
-    public void OnDestroy() => Detach();
-
-    private void Detach()
-    {
-        if (!_attached) return;
-        _hands.ReleaseAll();
-        _input.Poll(Runtime.Input); // the releases still reach the controls this frame
-        Runtime.InputSources.Remove(_input);
-        _attached = false;
-    }
+    public void OnDestroy() => _hands.Detach();
 
     public void Update()
     {
         if (_manager is null) return;
         if (_tapped)
         {
-            _input.Release(ButtonFinger);
+            _hands.ReleaseButton();
             _tapped = false;
             return;
         }
@@ -127,7 +109,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         var rect = Find(panel, button)?.GetComponent<UiRect>();
         if (rect is null) return false;
         _hands.ReleaseAll();
-        _input.Press(ButtonFinger, rect.Rect.Center);
+        _hands.PressButton(rect.Rect.Center);
         _tapped = true;
         return true;
     }
@@ -138,7 +120,10 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _plannedAt = target.Position;
         _path.Clear();
         if (_planner is not null)
-            foreach (var p in _planner(_body!.SceneObject.Transform.Position, target.Position)) _path.Add(p);
+        {
+            var t = _body!.SceneObject.Transform;
+            foreach (var p in _planner(t.Position, t.Forward, target.Position)) _path.Add(p);
+        }
         if (_path.Count == 0 || Vector3.DistanceSquared(_path[^1], target.Position) > 0.01f) _path.Add(target.Position);
         _next = 0;
         Arrived = false;
