@@ -34,7 +34,6 @@ public sealed class PhysicsWorld : IScenePhysics
     private readonly List<PendingContact> _delivering = new();
     private readonly List<Component> _targets = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
-    private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayMask;
     private Jitter2.Dynamics.RigidBody? _rayIgnore;
     private bool _disposed;
@@ -48,7 +47,6 @@ public sealed class PhysicsWorld : IScenePhysics
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
         _rayPre = RayPreFilter;
-        _rayPost = RayPostFilter;
     }
 
     /// <summary>The scene's world, created and installed on first use.</summary>
@@ -511,22 +509,18 @@ public sealed class PhysicsWorld : IScenePhysics
         var dir = direction / len;
         _rayMask = layerMask;
         _rayIgnore = ignore?.Body;
-        var ok = _world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda);
+        var ok = _world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _rayPre, null, out var proxy, out var normal, out var lambda);
         _rayIgnore = null;
         if (!ok || proxy is not ColliderShape cs) return false;
         hit.Point = origin + dir * lambda;
-        hit.Normal = normal.ToV();
+        // A ray that starts inside a collider hits it at distance 0, and the library gives no normal there: face it
+        // back along the ray, or whatever uses the normal turns to NaN (a wheel pressed into another car's body).
+        var n = normal.ToV();
+        hit.Normal = n.LengthSquared() > 1e-12f ? n : -dir;
         hit.Distance = lambda;
         hit.Collider = cs.Owner;
         return true;
     }
-
-    /// <summary>
-    /// A ray that starts inside a collider does not hit it (the library reports such a hit at distance 0 with no
-    /// normal, which turns into NaN in whatever uses the normal: a wheel pressed into another car's body).
-    /// </summary>
-    private static bool RayPostFilter(DynamicTree.RayCastResult result) =>
-        result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {

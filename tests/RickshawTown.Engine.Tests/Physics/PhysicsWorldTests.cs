@@ -107,7 +107,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_ray_that_starts_inside_a_box_passes_out_of_it_to_what_lies_beyond()
+    public void A_ray_that_starts_inside_a_box_hits_it_at_once_facing_back_along_the_ray()
     {
         using var g = TestGame.WithScene(s =>
         {
@@ -116,9 +116,9 @@ public class PhysicsWorldTests
         });
         var w = (PhysicsWorld)g.Scene!.Physics!;
         Assert.True(w.Raycast(new Vector3(0, 1.5f, 0), -Vector3.UnitY, 5f, out var hit));
-        Assert.Equal("Ground", hit.SceneObject!.Name);
-        Assert.Equal(1.5f, hit.Distance, 3);
-        Assert.True(float.IsFinite(hit.Normal.X) && hit.Normal.Y > 0.99f);
+        Assert.Equal("Car", hit.SceneObject!.Name);
+        Assert.Equal(0f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
         Assert.True(w.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out hit));
         Assert.Equal("Car", hit.SceneObject!.Name);
     }
