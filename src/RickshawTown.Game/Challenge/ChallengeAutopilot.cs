@@ -29,7 +29,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private readonly List<Vector3> _path = new(64);
     private GamemanagerTwo? _manager;
     private WayFinder? _wayFinder;
-    private Func<Vector3, Vector3, IReadOnlyList<Vector3>>? _planner;
+    private Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? _planner;
     private RigidBody? _body;
     private car? _car;
     private Transform? _planned;
@@ -52,9 +52,10 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
 
     /// <summary>
     /// Starts driving the level that <paramref name="manager"/> runs. <paramref name="planner"/> gives the
-    /// points from one place to another along the roads; without one the autopilot drives straight at each stop.
+    /// points from a position (with the way it faces) to a stop along the roads; without one, or where it finds
+    /// no way, the autopilot drives straight at each stop.
     /// </summary>
-    public void Begin(GamemanagerTwo manager, WayFinder? wayFinder, Func<Vector3, Vector3, IReadOnlyList<Vector3>>? planner)
+    public void Begin(GamemanagerTwo manager, WayFinder? wayFinder, Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? planner)
     {
         _manager = manager;
         _wayFinder = wayFinder;
@@ -138,7 +139,10 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _plannedAt = target.Position;
         _path.Clear();
         if (_planner is not null)
-            foreach (var p in _planner(_body!.SceneObject.Transform.Position, target.Position)) _path.Add(p);
+        {
+            var t = _body!.SceneObject.Transform;
+            foreach (var p in _planner(t.Position, t.Forward, target.Position)) _path.Add(p);
+        }
         if (_path.Count == 0 || Vector3.DistanceSquared(_path[^1], target.Position) > 0.01f) _path.Add(target.Position);
         _next = 0;
         Arrived = false;

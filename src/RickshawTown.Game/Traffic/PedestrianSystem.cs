@@ -27,6 +27,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
     private int[] _conflictMask = [];
     private float _sinceManaged = ManageEvery;
     private int _active;
+    private Vector3? _blocker;
 
     /// <summary>Height of the pavement above the road (the walkways' points lie on the road's level).</summary>
     public float PavementHeight { get; set; } = 0.1f;
@@ -83,6 +84,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         }
         var crossing = 0;
         var waiting = 0;
+        _blocker = _traffic?.Player is { ActiveInHierarchy: true } player ? player.Transform.Position : null;
         for (var i = 0; i < _people.Length; i++)
         {
             var p = _people[i];
@@ -110,6 +112,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         var a = w.Points[p.From];
         var b = w.Points[to];
         var length = Vector3.Distance(a, b);
+        if (Blocked(p, b - a)) return;
         p.Along += p.Speed * dt;
         if (p.Along >= length)
         {
@@ -193,6 +196,16 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         // Step down off the kerb and up again at the far side.
         var fromEdge = MathF.Min(p.Along, length - p.Along);
         Put(p, a, b, t, PavementHeight * Math.Clamp(1f - fromEdge / 0.5f, 0f, 1f));
+    }
+
+    /// <summary>A rickshaw parked on the pavement just ahead: the walker stops rather than walk through it.</summary>
+    private bool Blocked(Pedestrian p, Vector3 heading)
+    {
+        if (_blocker is not { } at) return false;
+        var d = at - p.Figure.Transform.LocalPosition;
+        d.Y = 0f;
+        var distance = d.Length();
+        return distance < 2.6f && Vector3.Dot(d, heading) > 0f;
     }
 
     private bool MayCross(Crossing c)

@@ -50,6 +50,9 @@ public sealed class TrafficCar
     /// <summary>Seconds it has been standing still because of the player.</summary>
     public float BlockedByPlayer { get; internal set; }
 
+    /// <summary>Seconds it has been standing still for whatever reason (a long wait is taken away out of sight).</summary>
+    public float Standing { get; internal set; }
+
     /// <summary>Set when the driver sounds the horn this step (read and cleared by whoever plays it).</summary>
     public bool Honk { get; set; }
 

@@ -122,6 +122,7 @@ public sealed class TrafficSimulation
         car.Committed = false;
         car.Hold = TrafficHold.None;
         car.BlockedByPlayer = 0f;
+        car.Standing = 0f;
         car.Honk = false;
         UpdatePose(car);
         ActiveCount++;
@@ -343,6 +344,7 @@ public sealed class TrafficSimulation
     {
         var (v, dx) = IntelligentDriver.Advance(c.Speed, c.Acceleration, dt);
         c.Speed = v;
+        c.Standing = v < 0.1f ? c.Standing + dt : 0f;
         c.S += dx;
         var lane = Network.Lane(c.Lane);
         while (c.S > lane.Length)

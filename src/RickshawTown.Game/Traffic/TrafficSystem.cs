@@ -23,6 +23,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public const float SpawnNear = 35f;
 
     private const float ManageEvery = 0.25f;
+    private const float StuckAfter = 40f;
     private const float HornRange = 60f;
     private readonly List<Camera> _cameras = new();
     private readonly Random _random = new(17);
@@ -240,7 +241,8 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             var c = cars[i];
             if (!c.Active || c == Watched) continue;
             var far = Vector3.DistanceSquared(c.Position, centre) > Radius * Radius;
-            var stuck = c.NextLane < 0 && c.Speed < 0.1f;
+            // A dead end, or a wait far longer than any light (a queue behind a rickshaw parked in the lane).
+            var stuck = (c.NextLane < 0 && c.Speed < 0.1f) || c.Standing > StuckAfter;
             if ((far || stuck) && !SightLine.InSight(cam, c.Position, 260f)) sim.Remove(c);
         }
 

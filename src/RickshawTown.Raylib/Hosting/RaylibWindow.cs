@@ -101,6 +101,7 @@ public sealed class RaylibWindow : IDisposable
         _textures.BeginFrame();
         var shadowStart = Stopwatch.GetTimestamp();
         _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
+        _scene.DrawInsetPass(runtime, w, h);
         var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture.HasPending)
         {

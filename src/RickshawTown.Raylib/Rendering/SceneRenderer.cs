@@ -13,7 +13,7 @@ namespace RickshawTown.Raylib.Rendering;
 /// camera, lit by the active scene's sun. Culling of back faces is off because the Z mirror reverses winding and
 /// the game's meshes are not all closed; renderers outside the view are skipped before they cost a draw call.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly MeshUploader _meshes = new();
     private readonly TextureUploader _textures;
@@ -62,7 +62,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.BeginFrame();
         DrawCalls = 0;
         Triangles = 0;
-        ShadowTriangles = 0;
         var active = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
@@ -101,12 +100,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
         if (shadowed) _shadow!.Unbind();
+        ShowInset(width, height);
     }
 
     private EngineCamera? CollectAll(GameRuntime runtime)
     {
         _renderers.Clear();
         _casters.Clear();
+        _insetCamera = null;
         EngineCamera? camera = null;
         Collect(runtime.Scenes.Active, ref camera);
         Collect(runtime.Scenes.Persistent, ref camera);
@@ -183,7 +184,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 else if (comp is EngineCamera cam && cam.IsActiveAndEnabled)
                 {
-                    if (camera is null || cam.Depth > camera.Depth) camera = cam;
+                    if (cam.Inset is not null) _insetCamera ??= cam;
+                    else if (camera is null || cam.Depth > camera.Depth) camera = cam;
                 }
             }
         }
@@ -230,6 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeInset();
         _shadow?.Dispose();
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         _meshes.Dispose();

@@ -43,6 +43,30 @@ public sealed class FreeDriveTests
     }
 
     [Fact]
+    public void Goto_puts_the_rickshaw_down_clear_of_a_car_standing_at_the_stop()
+    {
+        using var g = Open();
+        var drive = g.Runtime.FindObjectOfType<FreeDrive>()!;
+        var rickshaw = g.Runtime.FindWithTag("car")!;
+        var stop = drive.Town!.Place("grocery")!.StopPoint;
+        var parked = g.Scene!.Create("ParkedCar");
+        parked.Transform.Position = stop + new Vector3(0, 0.8f, 1.2f);
+        parked.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.8f, 1.5f, 4.2f));
+        parked.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        g.Frame();
+
+        Assert.Null(drive.GoTo("grocery"));
+        g.Frames(30);
+
+        var at = rickshaw.Transform.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the rickshaw is at {at}");
+        Assert.True(Vector3.Distance(at with { Y = 0 }, parked.Transform.Position with { Y = 0 }) >= FreeDrive.Clearance - 0.5f);
+        var lane = drive.Town.Roads.Lanes[drive.Town.Place("grocery")!.Lane];
+        lane.Project(at, out var side);
+        Assert.True(side < 0.5f, $"the rickshaw left its lane ({side:0.0} m off)");
+    }
+
+    [Fact]
     public void The_rickshaw_climbs_the_kerb_onto_the_pavement_but_stops_at_the_building()
     {
         using var g = Open();

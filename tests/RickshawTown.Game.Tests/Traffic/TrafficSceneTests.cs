@@ -93,6 +93,27 @@ public class TrafficSceneTests
     }
 
     [Fact]
+    public void Walkers_stop_short_of_a_rickshaw_parked_on_their_pavement()
+    {
+        var town = CrossroadsTown.Build();
+        var pavement = town.Roads.Walkways[0];
+        var spot = (pavement.Points[2] + pavement.Points[3]) * 0.5f;
+        using var t = new TrafficScene(TrafficDensity.Heavy, player: spot + new Vector3(0, 0.7f, 0), town: town);
+        var closest = float.MaxValue;
+        for (var i = 0; i < 60 * 120; i++)
+        {
+            t.Game.Frame();
+            foreach (var p in t.Parts.Pedestrians.People)
+                if (p.Active)
+                {
+                    var d = p.Figure.Transform.Position - spot;
+                    closest = MathF.Min(closest, MathF.Sqrt(d.X * d.X + d.Z * d.Z));
+                }
+        }
+        Assert.True(closest > 1.3f, $"a walker came within {closest:F2} m of the rickshaw's middle");
+    }
+
+    [Fact]
     public void Thirty_cars_and_forty_walkers_allocate_nothing_per_frame()
     {
         using var t = new TrafficScene(TrafficDensity.Heavy);

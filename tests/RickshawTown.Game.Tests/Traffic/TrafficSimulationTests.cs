@@ -208,43 +208,12 @@ public class TrafficSimulationTests
     }
 
     /// <summary>Bumper-to-bumper distance from a car to the player's box (0 when touching).</summary>
-    private static float Clearance(TrafficCar c, PlayerInTraffic p)
-    {
-        var best = float.MaxValue;
-        foreach (var a in Corners(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f))
-            best = MathF.Min(best, BoxDistance(a, p.Position, p.Forward, p.HalfLength, p.HalfWidth));
-        foreach (var a in Corners(p.Position, p.Forward, p.HalfLength, p.HalfWidth))
-            best = MathF.Min(best, BoxDistance(a, c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f));
-        return best;
-    }
+    private static float Clearance(TrafficCar c, PlayerInTraffic p) =>
+        TrafficGeometry.Clearance(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f, p.Position, p.Forward, p.HalfLength, p.HalfWidth);
 
-    private static bool Overlap(TrafficCar a, TrafficCar b)
-    {
-        if (Vector3.Distance(a.Position, b.Position) > (a.Length + b.Length) * 0.5f + 1f) return false;
-        // Shrunk a little: a bumper touching a bumper in a stop-start queue is not a crash.
-        foreach (var p in Corners(a.Position, a.Forward, a.Length * 0.5f - 0.15f, a.Width * 0.5f - 0.1f))
-            if (BoxDistance(p, b.Position, b.Forward, b.Length * 0.5f - 0.15f, b.Width * 0.5f - 0.1f) <= 0f) return true;
-        foreach (var p in Corners(b.Position, b.Forward, b.Length * 0.5f - 0.15f, b.Width * 0.5f - 0.1f))
-            if (BoxDistance(p, a.Position, a.Forward, a.Length * 0.5f - 0.15f, a.Width * 0.5f - 0.1f) <= 0f) return true;
-        return false;
-    }
-
-    private static IEnumerable<Vector3> Corners(Vector3 c, Vector3 f, float hl, float hw)
-    {
-        var r = new Vector3(f.Z, 0, -f.X);
-        for (var i = -1; i <= 1; i++)
-        {
-            yield return c + f * hl * i + r * hw;
-            yield return c + f * hl * i - r * hw;
-        }
-    }
-
-    private static float BoxDistance(Vector3 p, Vector3 c, Vector3 f, float hl, float hw)
-    {
-        var r = new Vector3(f.Z, 0, -f.X);
-        var d = p - c;
-        var x = MathF.Abs(Vector3.Dot(d, f)) - hl;
-        var y = MathF.Abs(Vector3.Dot(d, r)) - hw;
-        return MathF.Sqrt(MathF.Max(x, 0) * MathF.Max(x, 0) + MathF.Max(y, 0) * MathF.Max(y, 0)) + MathF.Min(MathF.Max(x, y), 0f);
-    }
+    /// <summary>Shrunk a little: a bumper touching a bumper in a stop-start queue is not a crash.</summary>
+    private static bool Overlap(TrafficCar a, TrafficCar b) =>
+        Vector3.Distance(a.Position, b.Position) < (a.Length + b.Length) * 0.5f + 1f
+        && TrafficGeometry.Clearance(a.Position, a.Forward, a.Length * 0.5f - 0.15f, a.Width * 0.5f - 0.1f,
+            b.Position, b.Forward, b.Length * 0.5f - 0.15f, b.Width * 0.5f - 0.1f) <= 0f;
 }

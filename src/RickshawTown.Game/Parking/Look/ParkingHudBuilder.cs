@@ -64,9 +64,9 @@ internal static class ParkingHudBuilder
 
     /// <summary>The wheel / arrows choice at the top right, left of the pause button, with the rings that mark the chosen one.</summary>
     internal static (SceneObject HandelSelected, SceneObject HandelUnSelected, SceneObject ArrowSelected, SceneObject ArrowUnSelected) SchemeSelector(
-        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows)
+        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows, float top = -24f)
     {
-        var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, -24), new Vector2(170, 76), MenuTheme.Header).SceneObject;
+        var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, top), new Vector2(170, 76), MenuTheme.Header).SceneObject;
         var wheel = ui.RoundButton(selector, "HandelClick", art.Wheel, new Vector2(0f, 0.5f), new Vector2(12, 0), 60f, onWheel, MenuTheme.Neutral).SceneObject;
         var arrows = ui.RoundButton(selector, "ArowClick", art.Arrows, new Vector2(1f, 0.5f), new Vector2(-12, 0), 60f, onArrows, MenuTheme.Neutral).SceneObject;
         var handelSelected = Ring(wheel, "HandelSelectedImg", MenuTheme.Accent, 5f);

@@ -50,14 +50,15 @@ public sealed class FreeDrive : Component, IStart
     }
 
     /// <summary>
-    /// Puts the rickshaw at <paramref name="place"/>'s stop, still and facing along its lane, and points the
+    /// Puts the rickshaw at <paramref name="place"/>'s stop (or just behind it when a car stands there), still and
+    /// facing along its lane, and points the
     /// arrow at the landmark after it. Returns a problem text, or null.
     /// </summary>
     public string? GoTo(string place)
     {
         if (Town?.Place(place) is not { } p) return $"goto: no place '{place}' in the town";
         if (Rickshaw is null) return "goto: no rickshaw in this scene";
-        Rickshaw.Transform.Position = p.StopPoint + new Vector3(0, 0.05f, 0);
+        Rickshaw.Transform.Position = ClearSpot(p) + new Vector3(0, 0.05f, 0);
         Rickshaw.Transform.Rotation = EulerMath.FromEuler(0, p.HeadingDegrees, 0);
         if (Rickshaw.GetComponent<RigidBody>() is { } body && !body.IsKinematic)
         {
@@ -67,6 +68,30 @@ public sealed class FreeDrive : Component, IStart
         var at = Array.IndexOf(Landmarks, place);
         PointAt(((at < 0 ? 0 : at) + 1) % Targets.Length);
         return null;
+    }
+
+    /// <summary>Clearance kept from anything that moves (a traffic car, a person) when the rickshaw is put down.</summary>
+    public const float Clearance = 5f;
+
+    /// <summary>
+    /// The place's stop, or the nearest point back along its lane with nothing that moves within
+    /// <see cref="Clearance"/>: a rickshaw dropped into a car would start inside it.
+    /// </summary>
+    private Vector3 ClearSpot(TownPlace place)
+    {
+        var bodies = new List<RigidBody>();
+        foreach (var root in SceneObject.Scene.Roots) root.GetComponentsInChildren(bodies);
+        var lane = Town!.Roads.Lanes[place.Lane];
+        var along = lane.Project(place.StopPoint, out _);
+        for (var back = 0f; back <= 60f; back += 3f)
+        {
+            var at = back == 0f ? place.StopPoint : lane.PointAt(MathF.Max(0f, along - back));
+            var clear = true;
+            foreach (var b in bodies)
+                if (b.SceneObject != Rickshaw && Vector3.Distance(b.Transform.Position with { Y = 0 }, at) < Clearance) clear = false;
+            if (clear) return at;
+        }
+        return place.StopPoint;
     }
 
     /// <summary>"petrol-pump" → "Petrol pump", "parking-area-1" → "Parking area 1".</summary>
