@@ -6,8 +6,8 @@ namespace RickshawTown.Engine.Storage;
 
 /// <summary>
 /// Reads the text of a preference file. The shape must hold (an object whose "ints" and "floats" are
-/// objects where present) and the file must hold at least one usable key; otherwise it is damaged as a whole. Inside the maps
-/// each key stands alone: a value of the wrong type is dropped, an integer past the 32-bit range is held
+/// objects where present) and the file must hold at least one usable key; otherwise it is damaged as a
+/// whole. Inside the maps each key stands alone: a value of the wrong type is dropped, an integer past the 32-bit range is held
 /// at the limit and a float that is not finite goes back to its default (the key is dropped), each with a
 /// log line naming the key and the value, so one bad value never costs the others.
 /// </summary>
