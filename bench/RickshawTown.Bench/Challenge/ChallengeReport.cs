@@ -8,9 +8,9 @@ namespace RickshawTown.Bench.Challenge;
 
 /// <summary>
 /// Plays each challenge level from its start to the first stop of its mission with the autopilot (story
-/// confirmed, then driving through the town) and reports: scene build time, the cost of each frame's game
-/// logic and physics while driving (p50, p99, max), bytes allocated per frame while driving, and how much
-/// faster than real time the headless game runs. Run with
+/// confirmed, then driving through the town with its traffic) and reports: scene build time, the most traffic
+/// cars and walkers about, the cost of each frame's game logic and physics while driving (p50, p99, max), bytes
+/// allocated per frame while driving, and how much faster than real time the headless game runs. Run with
 /// <c>dotnet run -c Release --project bench/RickshawTown.Bench -- challenge-report</c>.
 /// </summary>
 public static class ChallengeReport
@@ -21,7 +21,7 @@ public static class ChallengeReport
         var loads = new List<double>();
         long bytes = 0, frames = 0, allocating = 0, worst = 0;
         double gameSeconds = 0, wallSeconds = 0;
-        output.WriteLine("level  build ms  driving frames  p50 ms  p99 ms  max ms  bytes/frame  speed  arrived");
+        output.WriteLine("level  build ms  driving frames  cars  walkers  p50 ms  p99 ms  max ms  bytes/frame  speed  arrived");
         for (var level = 1; level <= GamemanagerTwo.LevelCount; level++)
         {
             var wall = Stopwatch.StartNew();
@@ -40,6 +40,8 @@ public static class ChallengeReport
             if (Game.Parking.Autopilot.AutopilotCommand.Start(g.Runtime) is { } problem) throw new InvalidOperationException(problem);
             var pilot = m.SceneObject.GetComponent<ChallengeAutopilot>()!;
 
+            var traffic = g.Runtime.FindObjectOfType<Game.Traffic.TrafficSystem>();
+            int cars = 0, walkers = 0;
             var costs = new List<double>();
             long levelBytes = 0;
             var frame = 0;
@@ -55,6 +57,8 @@ public static class ChallengeReport
                 // The first second after the story settles the controls; a new path is planned only when the stop changes.
                 if (++driving <= 60) continue;
                 costs.Add(g.Runtime.Loop.LastFrameCost.TotalMilliseconds);
+                cars = Math.Max(cars, traffic?.ActiveCars ?? 0);
+                walkers = Math.Max(walkers, traffic?.Pedestrians?.ActivePedestrians ?? 0);
                 bytes += used;
                 levelBytes += used;
                 frames++;
@@ -69,7 +73,7 @@ public static class ChallengeReport
             wallSeconds += wall.Elapsed.TotalSeconds;
             all.AddRange(costs);
             costs.Sort();
-            output.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0.0}  {costs.Count,14}  {P(costs, 0.5),6:0.000}  {P(costs, 0.99),6:0.000}  {(costs.Count > 0 ? costs[^1] : 0),6:0.000}  {(double)levelBytes / Math.Max(1, costs.Count),11:0.0}  {seconds / wall.Elapsed.TotalSeconds,5:0}x  {(pilot.Arrived ? "yes" : "NO")}");
+            output.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0.0}  {costs.Count,14}  {cars,4}  {walkers,7}  {P(costs, 0.5),6:0.000}  {P(costs, 0.99),6:0.000}  {(costs.Count > 0 ? costs[^1] : 0),6:0.000}  {(double)levelBytes / Math.Max(1, costs.Count),11:0.0}  {seconds / wall.Elapsed.TotalSeconds,5:0}x  {(pilot.Arrived ? "yes" : "NO")}");
         }
         all.Sort();
         loads.Sort();

@@ -17,15 +17,13 @@ namespace RickshawTown.Game.Challenge;
 /// </summary>
 public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
-    private const int ButtonFinger = 6;
     private const float TownSpeed = 8.5f;       // m/s, a little over 30 km/h
     private const float Braking = 2.5f;         // m/s² planned when slowing for a stop or an obstacle
     private const float ArrivalRadius = 1.2f;   // m from the stop's centre
     private const float Clearance = 3.5f;       // m kept to whatever stands ahead
     private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
 
-    private readonly AutopilotInput _input = new();
-    private readonly ControlHands _hands;
+    private readonly ControlHands _hands = new();
     private readonly List<Vector3> _path = new(64);
     private GamemanagerTwo? _manager;
     private WayFinder? _wayFinder;
@@ -36,10 +34,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private Vector3 _plannedAt;
     private int _next;
     private float _wheelBase = 1.9f;
-    private bool _attached;
     private bool _tapped;
-
-    public ChallengeAutopilot() => _hands = new ControlHands(_input);
 
     /// <summary>True while the rickshaw stands at the current stop.</summary>
     public bool Arrived { get; private set; }
@@ -64,32 +59,18 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _body = null;
     }
 
-    public void OnEnable()
-    {
-        if (_attached) return;
-        Runtime.InputSources.Add(_input);
-        _attached = true;
-    }
+    public void OnEnable() => _hands.Attach(Runtime);
 
-    public void OnDisable() => Detach();
+    public void OnDisable() => _hands.Detach();
 
-    public void OnDestroy() => Detach();
-
-    private void Detach()
-    {
-        if (!_attached) return;
-        _hands.ReleaseAll();
-        _input.Poll(Runtime.Input); // the releases still reach the controls this frame
-        Runtime.InputSources.Remove(_input);
-        _attached = false;
-    }
+    public void OnDestroy() => _hands.Detach();
 
     public void Update()
     {
         if (_manager is null) return;
         if (_tapped)
         {
-            _input.Release(ButtonFinger);
+            _hands.ReleaseButton();
             _tapped = false;
             return;
         }
@@ -128,7 +109,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         var rect = Find(panel, button)?.GetComponent<UiRect>();
         if (rect is null) return false;
         _hands.ReleaseAll();
-        _input.Press(ButtonFinger, rect.Rect.Center);
+        _hands.PressButton(rect.Rect.Center);
         _tapped = true;
         return true;
     }

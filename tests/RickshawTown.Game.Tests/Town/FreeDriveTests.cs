@@ -106,7 +106,7 @@ public sealed class FreeDriveTests
             Assert.Null(g.Scene!.Find("City"));
             Assert.NotNull(g.Scene.Find("TownUnavailable"));
             Assert.Contains(g.Log.Snapshot(), l => l.Level == RickshawTown.Engine.Logging.LogLevel.Error && l.Message.StartsWith("town: town.json: ", StringComparison.Ordinal));
-            g.Until(() => g.Runtime.Scenes.Active?.BuildIndex == SceneIndex.Menu, TownUnavailable.SecondsBeforeMenu + 2, "the menu");
+            g.Until(() => g.Runtime.Scenes.Active?.BuildIndex == SceneIndex.Menu, RickshawTown.Game.Challenge.TownUnavailableScreen.ReturnSeconds + 2, "the menu");
         }
         finally
         {

@@ -67,7 +67,9 @@ internal static class ChallengeHudBuilder
         MenuUi.Text(badge, "LevelCaption", "MISSION", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(150, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         m.LevelNum = MenuUi.Text(badge, "LevelNum", "1", 46f, MenuUi.BottomLeft, new Vector2(18, 6), new Vector2(160, 52), TextAnchor.MiddleLeft, MenuTheme.Accent, shadow: true);
 
-        var clock = MenuUi.Card(canvas, "Countdown", MenuUi.TopLeft, new Vector2(222, Top), new Vector2(220, 84), MenuTheme.Header).SceneObject;
+        // Under the level badge, not beside it: the way-finding arrow takes the top centre, which on a narrow
+        // window reaches this far left.
+        var clock = MenuUi.Card(canvas, "Countdown", MenuUi.TopLeft, new Vector2(20, Top - 96), new Vector2(220, 84), MenuTheme.Header).SceneObject;
         MenuUi.Text(clock, "TimeCaption", "TIME LEFT", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(180, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         MenuUi.Icon(clock, "ClockIcon", art.Clock, MenuUi.BottomLeft, new Vector2(18, 12), 40f, MenuTheme.Text);
         var text = MenuUi.Text(clock, "TimeText", "02:30", 46f, MenuUi.BottomLeft, new Vector2(68, 6), new Vector2(140, 52), TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);

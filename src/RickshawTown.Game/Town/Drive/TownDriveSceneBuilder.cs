@@ -4,7 +4,6 @@ using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
-using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu.Look;
 using RickshawTown.Game.Town.City;
 using RickshawTown.Game.Town.Content;
@@ -31,7 +30,7 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         if (!content.IsUsable)
         {
             foreach (var e in content.Errors) scene.Runtime.Log.Error("town: " + e);
-            Unavailable(scene);
+            Challenge.TownUnavailableScreen.Build(scene);
             return;
         }
         var town = content.Map!;
@@ -91,20 +90,5 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         ui.Button(canvas, nameof(FreeDrive.OnClickRain), "RAIN", MenuUi.TopLeft, new Vector2(24, -24), new Vector2(130, 70), drive.OnClickRain, MenuTheme.Neutral, fontSize: 26f);
         ui.Button(canvas, nameof(FreeDrive.OnClickFog), "FOG", MenuUi.TopLeft, new Vector2(166, -24), new Vector2(130, 70), drive.OnClickFog, MenuTheme.Neutral, fontSize: 26f);
         PhysicsWorld.For(scene).IgnoreLayerCollision(9, 10, true);
-    }
-
-    /// <summary>The message shown instead of a town that cannot be used, with a way back to the menu.</summary>
-    private static void Unavailable(Scene scene)
-    {
-        var cam = scene.Create("AutoCamera");
-        cam.AddComponent<Camera>();
-        var canvas = MenuUi.Canvas(scene, "Canvas", 10);
-        MenuUi.Shade(canvas, "Shade", MenuTheme.Header);
-        var card = MenuUi.Card(canvas, "TownUnavailable", MenuUi.Center, Vector2.Zero, new Vector2(760, 300)).SceneObject;
-        var back = scene.Create("TownUnavailable").AddComponent<TownUnavailable>();
-        MenuUi.Text(card, "Message", TownContent.PlayerMessage, 32f, MenuUi.Top, new Vector2(0, -30), new Vector2(700, 150), color: MenuTheme.Text);
-        var click = scene.Create("BtnClick").AddComponent<AudioSource>(a => a.Clip = Menu.MenuMusic.Click);
-        new MenuUi(() => click.Play()).Button(card, nameof(TownUnavailable.OnClickMenu), "MENU", MenuUi.Bottom, new Vector2(0, 30), new Vector2(260, 80),
-            back.OnClickMenu, MenuTheme.Accent);
     }
 }
