@@ -49,7 +49,9 @@ public sealed class RaylibHost : IGameHost
         var (width, height) = OpeningSize(runtime.GetService<DisplayMode>());
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden, width, height);
+            // Multisampling is fixed when the window opens: only a player who chose "high" pays for it.
+            var smooth = runtime.GetService<GraphicsSettings>()?.Requested == GraphicsLevel.High;
+            window = new RaylibWindow(runtime.Log, Hidden, width, height, smooth);
         }
         catch (WindowUnavailableException e)
         {

@@ -27,7 +27,8 @@ public sealed class RaylibWindow : IDisposable
     private bool _disposed;
     private int _targetFps = 60;
 
-    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="smoothEdges">Ask for 4x multisampling (the high graphics level); the window opens without it where the driver has none.</param>
+    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight, bool smoothEdges = false)
     {
         _log = log;
         using var display = DisplayProbe.Connect(out var problem);
@@ -35,6 +36,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
+        if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("cannot open a window: raylib could not create it");
