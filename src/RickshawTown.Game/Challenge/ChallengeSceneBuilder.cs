@@ -173,7 +173,8 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         return cam;
     }
 
-    private static void SetLayer(SceneObject o, int layer)
+    /// <summary>Puts an object and everything under it on <paramref name="layer"/> (colliders take their own object's layer).</summary>
+    internal static void SetLayer(SceneObject o, int layer)
     {
         o.Layer = layer;
         foreach (var child in o.Transform.Children) SetLayer(child.SceneObject, layer);
