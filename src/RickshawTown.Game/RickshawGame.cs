@@ -14,9 +14,14 @@ public static class RickshawGame
         if (runtime.GetService<ScriptCommands>() is null) runtime.AddService(new ScriptCommands());
         Ads.AdsLayer.Configure(runtime, options);
         Parking.Autopilot.AutopilotCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Traffic.TrafficScriptCommands.Register(runtime.RequireService<ScriptCommands>(), runtime);
+        Town.Drive.GotoCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
+        Display.GraphicsSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
+        Settings.DesktopOverlay.Create(runtime);
+        Settings.FocusCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
 
         // Every run starts with the free livery on the shared rickshaw bodies, whichever scene opens first.
         Menu.Liveries.LiveryCatalog.Of(runtime);
@@ -25,8 +30,9 @@ public static class RickshawGame
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
-        scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(new Challenge.NoMissionContent(), () => Audio.LiveryMusic.Tracks));
+        scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(options.ContentDir, new Challenge.Missions.MissionContent(options.ContentDir), () => Audio.LiveryMusic.Tracks));
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));
+        scenes.Register(Town.Drive.TownDriveSceneBuilder.BuildIndex, Town.Drive.TownDriveSceneBuilder.Name, new Town.Drive.TownDriveSceneBuilder(options));
     }
 
     /// <summary>A new run starts with no manager published (tests configure many runs in one process).</summary>

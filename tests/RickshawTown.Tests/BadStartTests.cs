@@ -18,7 +18,7 @@ public sealed class BadStartTests
     [InlineData("", "tap\n", "line 1: tap: takes 1 argument(s), found 0")]
     [InlineData("", "wait soon\n", "line 1: wait soon: 'soon' is not a duration in seconds")]
     [InlineData("", "expect pref Coins = 3\n", "line 1: expect pref Coins = 3: '=' is not one of == != < <= > >=")]
-    [InlineData("", "key down Q\n", "line 1: key down Q: unknown key 'Q'")]
+    [InlineData("", "key down Q9\n", "line 1: key down Q9: unknown key 'Q9'")]
     [InlineData("", "load scene 42\n", "line 1: load scene 42: no scene is registered at index 42")]
     [InlineData("", "ads fill lots\n", "line 1: ads fill lots: ads fill: 'lots' is not none, all or a rate from 0 to 1")]
     [InlineData("", "set pref Coins 3000000000\n", "line 1: set pref Coins 3000000000: '3000000000' is not a whole number")]

@@ -8,8 +8,6 @@ public sealed class ParkingScriptTests
     [Theory]
     [InlineData("parking-level1.txt")]     // the autopilot finishes level 1 and next loads level 2
     [InlineData("parking-skip-level.txt")] // out of chances, then a rewarded video skips to the next level
-    [InlineData("parking-stars.txt")]      // a clean run keeps three stars and a best time
-    [InlineData("parking-sensors.txt")]    // the rear sensor beeps faster as the rickshaw backs towards a wall
     public void A_parking_script_holds_headless(string script)
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", script);

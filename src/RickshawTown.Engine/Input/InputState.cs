@@ -39,7 +39,11 @@ public sealed class InputState
         _padPressed.Clear();
         _pointers.Clear();
         WheelDelta = 0f;
+        PointerMoved = false;
     }
+
+    /// <summary>True in a frame in which the mouse moved, pressed or not.</summary>
+    public bool PointerMoved { get; set; }
 
     public void SetKey(Key key, bool down)
     {

@@ -7,6 +7,12 @@ public sealed class Camera : Component
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 500f;
 
-    /// <summary>Among active cameras the highest depth draws.</summary>
+    /// <summary>Among active full-screen cameras the highest depth draws.</summary>
     public int Depth { get; set; }
+
+    /// <summary>
+    /// Set, the camera draws into this part of the screen over the main view (a rear view mirror) instead of
+    /// competing for the whole screen.
+    /// </summary>
+    public ViewportRect? Inset { get; set; }
 }

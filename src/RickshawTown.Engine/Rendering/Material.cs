@@ -16,6 +16,9 @@ public sealed class Material
     public Rgba Color { get; set; }
     public Texture? MainTexture { get; set; }
 
+    /// <summary>How glossy the surface is (0 matt, 1 polished): a highlight where the sun glints off paint.</summary>
+    public float Gloss { get; set; }
+
     /// <summary>Drawn at full brightness (lamps, screens).</summary>
     public bool Emissive { get; set; }
 

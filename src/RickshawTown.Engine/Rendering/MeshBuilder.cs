@@ -118,6 +118,45 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// An ellipsoid of <paramref name="segments"/> around by <paramref name="rings"/> from the bottom to the top.
+    /// <paramref name="shadeBelow"/> darkens it toward its underside (0 = even colour), as a round mass lit from
+    /// the sky looks.
+    /// </summary>
+    public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Rgba color, int segments = 10, int rings = 6, float shadeBelow = 0f)
+    {
+        var first = _v.Count;
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings - MathF.PI * 0.5f;
+            var y = MathF.Sin(phi);
+            var ring = MathF.Cos(phi);
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = MathF.Tau * s / segments;
+                var unit = new Vector3(MathF.Cos(theta) * ring, y, MathF.Sin(theta) * ring);
+                var normal = Vector3.Normalize(unit / radii);
+                var shade = 1f - shadeBelow * (0.5f - 0.5f * y);
+                AddVertex(centre + unit * radii, normal, new Vector2(s / (float)segments, r / (float)rings), color.Scale(shade));
+            }
+        }
+        var stride = segments + 1;
+        for (var r = 0; r < rings; r++)
+            for (var s = 0; s < segments; s++)
+            {
+                var i0 = first + r * stride + s;
+                var phi = MathF.PI * (r + 0.5f) / rings - MathF.PI * 0.5f;
+                var theta = MathF.Tau * (s + 0.5f) / segments;
+                var outward = new Vector3(MathF.Cos(theta) * MathF.Cos(phi), MathF.Sin(phi), MathF.Sin(theta) * MathF.Cos(phi)) * radii;
+                if (r > 0) Triangle(i0, i0 + 1, i0 + stride + 1, outward);
+                if (r < rings - 1) Triangle(i0, i0 + stride + 1, i0 + stride, outward);
+            }
+        return this;
+    }
+
+    /// <summary>Vertices an <see cref="Ellipsoid"/> adds, for builders that split meshes before they overflow.</summary>
+    public static int EllipsoidVertices(int segments, int rings) => (segments + 1) * (rings + 1);
+
     /// <summary>A flat rectangle lying at height <paramref name="y"/>: width across, length along the heading.</summary>
     public MeshBuilder Flat(Vector2 center, float y, float width, float length, float yawDegrees, Rgba color)
     {

@@ -6,6 +6,12 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material[] Materials { get; set; } = [];
 
+    /// <summary>
+    /// Drawn into the sun's shadow map (moving things and tall props; merged static scenery only receives
+    /// shadows, its contact shade is baked into its vertex colours).
+    /// </summary>
+    public bool CastShadows { get; set; }
+
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;

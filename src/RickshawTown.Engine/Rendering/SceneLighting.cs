@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace RickshawTown.Engine.Rendering;
 
-/// <summary>One sun and an ambient term per scene, plus the sky and fog colours.</summary>
+/// <summary>One sun, a sky and ground ambient per scene, plus the sky and fog colours.</summary>
 public sealed class SceneLighting
 {
     public Rgba Sky { get; set; } = Rgba.FromHex(0x87B8E0);
@@ -10,5 +10,15 @@ public sealed class SceneLighting
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
     public Rgba SunColor { get; set; } = Rgba.FromHex(0xFFF4E0);
     public float Ambient { get; set; } = 0.45f;
+
+    /// <summary>
+    /// The colour of the light from above (the sky) and from below (light thrown back by the ground): surfaces
+    /// facing up take the first, facing down the second, so shade has some colour instead of grey.
+    /// </summary>
+    public Rgba SkyLight { get; set; } = Rgba.FromHex(0xE6F0FF);
+    public Rgba GroundLight { get; set; } = Rgba.FromHex(0xB0A590);
+
+    /// <summary>How dark the sun's shadow is (0 none, 1 black where the sun is hidden).</summary>
+    public float ShadowStrength { get; set; } = 0.55f;
     public float FogDistance { get; set; } = 220f;
 }

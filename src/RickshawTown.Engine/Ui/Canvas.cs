@@ -18,9 +18,16 @@ public sealed class Canvas : Component
     public static float ScaleFor(Vector2 screen) =>
         MathF.Sqrt(screen.X / Reference.X * (screen.Y / Reference.Y));
 
-    internal void Layout(Vector2 screen)
+    /// <summary>The scale a canvas lays out at: the fitting one, or a fixed one no larger than it.</summary>
+    public static float ScaleFor(Vector2 screen, float? fixedScale)
     {
-        ScaleFactor = ScaleFor(screen);
+        var fit = ScaleFor(screen);
+        return fixedScale is { } f && f > 0f ? MathF.Min(f, fit) : fit;
+    }
+
+    internal void Layout(Vector2 screen, float? fixedScale = null)
+    {
+        ScaleFactor = ScaleFor(screen, fixedScale);
         Rect = new ScreenRect(0, 0, screen.X, screen.Y);
         var own = SceneObject.GetComponent<UiRect>();
         if (own is not null) own.Layout(Rect, ScaleFactor);

@@ -29,6 +29,12 @@ public sealed class UiEventSystem
 
     public Vector2 ScreenSize { get; private set; } = Canvas.Reference;
 
+    /// <summary>
+    /// A fixed UI scale chosen by the player (1 = reference pixels), or null for the scale that fits the
+    /// window. A fixed scale never goes above the fitting one, so the whole layout stays on screen.
+    /// </summary>
+    public float? ScaleOverride { get; set; }
+
     /// <summary>Recomputes every rectangle for the current screen size and rebuilds the draw order.</summary>
     public void Layout(Vector2 screen)
     {
@@ -40,7 +46,7 @@ public sealed class UiEventSystem
         _drawOrder.Clear();
         foreach (var c in _canvases)
         {
-            c.Layout(screen);
+            c.Layout(screen, ScaleOverride);
             AddGraphics(c.SceneObject);
         }
     }

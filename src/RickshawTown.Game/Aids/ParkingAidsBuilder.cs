@@ -8,7 +8,7 @@ using RickshawTown.Game.Parking;
 
 namespace RickshawTown.Game.Aids;
 
-/// <summary>Adds the parking aids to the parking scene: sensors with their sounds, the reversing guide and the HUD's sensor bar.</summary>
+/// <summary>Adds the parking aids to the parking scene: sensors with their sounds, the reversing guide, the rear view and the HUD's sensor bar.</summary>
 public static class ParkingAidsBuilder
 {
     public const string ObjectName = "ParkingAids";
@@ -32,10 +32,24 @@ public static class ParkingAidsBuilder
         var lines = aids.AddChild("GuideLines");
         var renderer = lines.AddComponent<MeshRenderer>(r => r.Material = new Material("reversing-guide", new Rgba(255, 255, 255, 215)) { Emissive = true });
         lines.SetActive(false);
-        aids.AddComponent<ReversingGuide>(g =>
+        var guide = aids.AddComponent<ReversingGuide>(g =>
         {
             g.Manager = m;
             g.Lines = renderer;
+        });
+        var rear = aids.AddChild("RearViewCamera");
+        var view = rear.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 75f;
+            c.Far = 60f;
+            c.Inset = RearView.Corner;
+            c.Enabled = false;
+        });
+        aids.AddComponent<RearView>(r =>
+        {
+            r.Manager = m;
+            r.Guide = guide;
+            r.View = view;
         });
 
         BuildBar(aids, hudCanvas, sensors);
@@ -54,7 +68,7 @@ public static class ParkingAidsBuilder
 
     private static void BuildBar(SceneObject aids, SceneObject canvas, ParkingSensors sensors)
     {
-        var panel = MenuUi.Card(canvas, "SensorBar", MenuUi.Top, new Vector2(0, -112), new Vector2(340, 56), MenuTheme.Header).SceneObject;
+        var panel = MenuUi.Card(canvas, "SensorBar", MenuUi.Top, new Vector2(0, -178), new Vector2(340, 56), MenuTheme.Header).SceneObject;
         var side = MenuUi.Text(panel, "SensorSide", SensorBar.RearLabel, 20f, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(70, 40), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         var track = MenuUi.Card(panel, "SensorTrack", new Vector2(0.5f, 0.5f), new Vector2(-4, 0), new Vector2(170, 22), MenuTheme.Track, radius: 6f, outline: false).SceneObject;
         var fill = MenuUi.Card(track, "SensorFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 22), SensorScale.Green, radius: 6f, outline: false);

@@ -16,6 +16,11 @@ public static class ChallengeAutopilotCommand
         return null;
     }
 
-    /// <summary>The road path planner of the running town, when it has one.</summary>
-    private static Func<Vector3, Vector3, IReadOnlyList<Vector3>>? Planner(GamemanagerTwo manager) => null;
+    /// <summary>Paths along the lanes of the town the level runs in.</summary>
+    private static Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? Planner(GamemanagerTwo manager)
+    {
+        var routes = manager.GetComponent<ChallengeTown>()?.Map?.Routes;
+        if (routes is null) return null;
+        return (from, heading, to) => routes.FindPath(from, heading, to).Points;
+    }
 }

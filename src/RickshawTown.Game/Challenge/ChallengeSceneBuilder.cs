@@ -6,6 +6,10 @@ using RickshawTown.Engine.Scenes;
 using RickshawTown.Game.Challenge.Look;
 using RickshawTown.Game.Parking.Scene;
 using RickshawTown.Game.Town;
+using RickshawTown.Game.Town.City;
+using RickshawTown.Game.Town.Content;
+using RickshawTown.Game.Town.Navigation;
+using RickshawTown.Game.Town.Weather;
 using RickshawTown.Game.Vehicle;
 using RickshawTown.Game.Vehicle.Models;
 
@@ -19,28 +23,42 @@ namespace RickshawTown.Game.Challenge;
 /// </summary>
 public sealed class ChallengeSceneBuilder : ISceneBuilder
 {
+    private readonly string _contentDir;
     private readonly IMissionContent _missions;
     private readonly Func<IReadOnlyList<AudioClip>> _music;
+    private TownContent? _town;
 
-    public ChallengeSceneBuilder(IMissionContent missions, Func<IReadOnlyList<AudioClip>> liveryMusic)
+    public ChallengeSceneBuilder(string contentDir, IMissionContent missions, Func<IReadOnlyList<AudioClip>> liveryMusic)
     {
+        _contentDir = contentDir;
         _missions = missions;
         _music = liveryMusic;
     }
 
+    /// <summary>The town as loaded (read once per run, at the first build).</summary>
+    public TownContent Town => _town ??= TownContent.Load(_contentDir);
+
     public void Build(Engine.Scenes.Scene scene)
     {
-        var lighting = scene.Lighting;
-        lighting.Sky = Rgba.FromHex(0x8EC3EB);
-        lighting.Horizon = Rgba.FromHex(0xE6EEF2);
-        lighting.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-        lighting.Ambient = 0.5f;
-        lighting.FogDistance = 260f;
+        var firstLoad = _town is null;
+        var content = Town;
+        if (firstLoad)
+            foreach (var e in content.Errors) scene.Runtime.Log.Error("Challenge town: " + e);
+        if (content.Map is not { } town)
+        {
+            TownUnavailableScreen.Build(scene);
+            return;
+        }
 
-        var (city, town) = StandInTown.Build(scene);
-        var traffic = scene.Create("Traffic");
+        TownLighting.Daylight(scene.Lighting);
+        var city = CityBuilder.Build(scene, town);
+        city.SetActive(false);
+        var trafficParts = Traffic.TrafficBuilder.Build(scene, town, BlockMesher.KerbHeight);
+        // Named "Rain" and "Fog"; off until a mission switches them on.
+        WeatherBuilder.Build(scene, town);
+        var traffic = trafficParts.Traffic;
         traffic.SetActive(false);
-        var trafficRoutes = scene.Create("TrafficRoutes");
+        var trafficRoutes = trafficParts.TrafficRoutes;
         trafficRoutes.SetActive(false);
 
         var managerObject = scene.Create("GamemanagerTwo");
@@ -69,9 +87,13 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
 
         m.Player = new SceneObject[GamemanagerTwo.VehicleCount];
         var cars = new car[m.Player.Length];
+        // The rickshaws wait at the start of the level about to be played (the manager puts the chosen one
+        // there again when it starts): the traffic places its first cars around the rickshaw, clear of it.
+        var waiting = m.StartPosition[Math.Clamp(scene.Runtime.Prefs.GetInt("ChallengesLevelPlay"), 1, GamemanagerTwo.LevelCount) - 1].Transform;
         for (var i = 0; i < m.Player.Length; i++)
         {
             var template = RickshawTemplates.Build(scene, i);
+            template.Transform.SetPositionAndRotation(waiting.Position, waiting.Rotation);
             SetLayer(template, GamemanagerTwo.PlayerLayer);
             template.SetActive(false);
             m.Player[i] = template;
@@ -80,9 +102,14 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         var camera = AutoCamera(scene, m.Player);
 
         var wayFinder = scene.Create("WayFinder").AddComponent<WayFinder>();
+        managerObject.AddComponent<ChallengeTown>(t => t.Map = town);
 
         var audio = managerObject.AddChild("Audio");
-        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.FollowsEffectsVolume = false;
+        });
         m.bgtrack = music.SceneObject;
         m.musicAudio = music;
         m.CountryAudio = [.. _music()];
@@ -98,12 +125,14 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         m.TimeScript = timeScript;
 
         var hud = ChallengeHudBuilder.Build(scene, m, timer, cars, click, typing);
+        NavigationHud.Build(hud.Canvas, wayFinder, town, m.Player);
 
         _missions.Build(new ChallengeSceneParts
         {
             Scene = scene,
             Manager = m,
             Town = town,
+            Traffic = trafficParts.System,
             WayFinder = wayFinder,
             Levels = m.Levels,
             StartPositions = m.StartPosition,
@@ -144,7 +173,8 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         return cam;
     }
 
-    private static void SetLayer(SceneObject o, int layer)
+    /// <summary>Puts an object and everything under it on <paramref name="layer"/> (colliders take their own object's layer).</summary>
+    internal static void SetLayer(SceneObject o, int layer)
     {
         o.Layer = layer;
         foreach (var child in o.Transform.Children) SetLayer(child.SceneObject, layer);

@@ -16,6 +16,9 @@ public sealed class ChallengeSceneParts
     public required TownMap Town { get; init; }
     public required WayFinder WayFinder { get; init; }
 
+    /// <summary>The traffic on <c>Traffic</c>: a level sets its <see cref="Traffic.TrafficSystem.Density"/> ("light", "normal", "heavy").</summary>
+    public Traffic.TrafficSystem? Traffic { get; init; }
+
     /// <summary>Fifteen level roots, "Level1" … "Level15"; the manager activates the one being played.</summary>
     public required SceneObject[] Levels { get; init; }
 

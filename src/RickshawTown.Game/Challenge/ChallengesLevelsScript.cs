@@ -131,6 +131,7 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
     private void Finish(SceneObject? volume)
     {
         UnlockOnce();
+        RecordTimeLeft();
         volume?.Destroy();
         HoldRickshaw();
         Reference("FinishBusStopL1")?.SetActive(false);

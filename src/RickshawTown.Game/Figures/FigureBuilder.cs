@@ -24,7 +24,12 @@ public static class FigureBuilder
         o.Layer = PeopleLayer;
         o.Transform.LocalScale = new Vector3(look.Height);
         var models = FigureModels.For(scene);
-        o.AddComponent<MeshRenderer>(r => r.Material = models.MaterialFor(look));
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Material = models.MaterialFor(look);
+            // Bakes the body's poses now, while the scene is built.
+            r.Mesh = models.Frame(look.Body, rules?.Default ?? FigurePose.Idle, false, 0);
+        });
         o.AddComponent<Animator>();
         o.AddComponent<FigurePoseDriver>(d =>
         {
@@ -36,4 +41,14 @@ public static class FigureBuilder
 
     /// <summary>Height of the seat under a sitting figure of this look, above its origin (the floor under its feet).</summary>
     public static float SeatHeight(FigureLook look) => FigureProportions.For(look.Body).SeatHeight * look.Height;
+
+    /// <summary>
+    /// How far the top of a sitting figure's head is above its seat: what must fit under a roof (the rickshaw's
+    /// hood stands about 0.8 m above its back seat, so a passenger sits best at a height factor of 0.9 or less).
+    /// </summary>
+    public static float SeatedHeadroom(FigureLook look)
+    {
+        var p = FigureProportions.For(look.Body);
+        return (p.LegThickness * 0.5f + p.TorsoLength + p.NeckLength + p.HeadSize) * look.Height;
+    }
 }

@@ -7,7 +7,8 @@ namespace RickshawTown.Game.Figures;
 /// <summary>
 /// The baked pose meshes and the palette materials of one scene's figures. Every figure of a body shape draws
 /// from the same meshes (one draw call each, nothing uploaded while it moves); figures dressed alike share one
-/// material. Meshes of a body are baked the first time a figure of that body is built.
+/// material. All the meshes of a body are baked the first time a figure of that body is built (about 15 ms),
+/// so that nothing is made while the game runs.
 /// </summary>
 public sealed class FigureModels : Component
 {
@@ -22,9 +23,8 @@ public sealed class FigureModels : Component
     /// <summary>Frame <paramref name="frame"/> of a pose's loop; <paramref name="walking"/> puts the pose's gesture over walking legs.</summary>
     public Mesh Frame(FigureBody body, FigurePose pose, bool walking, int frame)
     {
-        var clips = _frames[(int)body] ??= new Mesh[]?[Poses.Length * 2];
-        var slot = (int)pose * 2 + (walking ? 1 : 0);
-        var frames = clips[slot] ??= Bake(body, pose, walking);
+        var clips = _frames[(int)body] ??= BakeAll(body);
+        var frames = clips[(int)pose * 2 + (walking && FigureClips.GesturesWhileWalking(pose) ? 1 : 0)]!;
         return frames[Math.Clamp(frame, 0, frames.Length - 1)];
     }
 
@@ -37,6 +37,18 @@ public sealed class FigureModels : Component
         m = new Material($"figure {look.Body}", Rgba.White) { MainTexture = FigurePalette.Paint(look) };
         _materials[look] = m;
         return m;
+    }
+
+    /// <summary>Every pose's loop, and the walking loops of the poses that gesture while walking.</summary>
+    private static Mesh[]?[] BakeAll(FigureBody body)
+    {
+        var clips = new Mesh[]?[Poses.Length * 2];
+        foreach (var pose in Poses)
+        {
+            clips[(int)pose * 2] = Bake(body, pose, false);
+            if (FigureClips.GesturesWhileWalking(pose)) clips[(int)pose * 2 + 1] = Bake(body, pose, true);
+        }
+        return clips;
     }
 
     private static Mesh[] Bake(FigureBody body, FigurePose pose, bool walking)

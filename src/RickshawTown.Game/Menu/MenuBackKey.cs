@@ -20,6 +20,12 @@ public sealed class MenuBackKey : Component, IUpdate
         if (!input.WasPressed(Key.Escape) && !input.WasPressed(GamepadButton.B)) return;
         _ads ??= Runtime.GetService<AdNetworks>();
         if (_ads is { FullScreenAdShowing: true }) return;
+        if (Runtime.FindObjectOfType<Settings.HelpOverlay>() is { Showing: true } help)
+        {
+            help.Hide();
+            return;
+        }
+        if (Runtime.FindObjectOfType<Settings.DesktopSettingsPanel>() is { } desktop && desktop.Back()) return;
         Manager?.Exit();
     }
 }

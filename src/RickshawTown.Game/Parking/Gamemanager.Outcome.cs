@@ -17,7 +17,13 @@ public sealed partial class Gamemanager
     /// <summary>The rickshaw reached the parking spot.</summary>
     public void LevelCompleat()
     {
+        if (IsReplay)
+        {
+            EndReplay("arrived");
+            return;
+        }
         RecordRun();
+        KeepRecording();
         Invoke(nameof(showPanelCompleat), 1f);
     }
 

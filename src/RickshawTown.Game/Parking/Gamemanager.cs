@@ -1,3 +1,4 @@
+using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
@@ -68,7 +69,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     public void Awake()
     {
-        pno = ReadIndex("p", VehicleCount);
+        pno = VehicleForRun(ReadIndex("p", VehicleCount));
         if (pno < player.Length) player[pno].SetActive(true);
         Log.Info(Prefs.GetInt("p").ToString(System.Globalization.CultureInfo.InvariantCulture));
         ContinueSettings();
@@ -82,6 +83,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         if (LevelNum is not null) LevelNum.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         openLevel();
         PlaceVehicle();
+        BeginRunOrReplay();
 
         if (Prefs.GetInt("Arrow") == 1)
         {
@@ -127,9 +129,17 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     }
 
     /// <summary>A contact of the rickshaw with an obstacle of the course reached the manager.</summary>
-    public void OnCollisionEnter(Collision collision) => levelFailed();
+    public void OnCollisionEnter(Collision collision)
+    {
+        (_hitPoint, _hitNormal) = (collision.Point, collision.Normal);
+        levelFailed();
+    }
 
     private readonly ScrapeContacts _scrape = new();
+    private Vector3 _hitPoint, _hitNormal;
+
+    /// <summary>Shake, badge flash and sparks on each hit.</summary>
+    public Look.HitFeedback? Feedback;
 
     /// <summary>
     /// An obstacle began touching the rickshaw: a new hit costs a chance, the next piece of a fence touched
@@ -137,7 +147,9 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     /// </summary>
     public void ObstacleTouched(Collider obstacle, Collision collision)
     {
-        if (_scrape.IsNewHit(obstacle, collision.Collider)) levelFailed();
+        if (!_scrape.IsNewHit(obstacle, collision.Collider)) return;
+        (_hitPoint, _hitNormal) = (collision.Point, collision.Normal);
+        levelFailed();
     }
 
     /// <summary>Counts one hit; the third one ends the run.</summary>
@@ -146,7 +158,13 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         Log.Info(collisionCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         collisionCount++;
         AudioSourceHit?.Play();
+        Feedback?.Play(_hitPoint, _hitNormal);
         if (chances is not null) chances.Text = ChancesText(Chances - collisionCount);
+        if (IsReplay)
+        {
+            if (collisionCount == Chances) EndReplay("out of chances");
+            return;
+        }
         if (collisionCount == Chances)
         {
             WaitOverText?.SetActive(true);
@@ -176,7 +194,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     private void PlaceVehicle()
     {
-        var index = ReadIndex("p", VehicleCount);
+        var index = pno;
         if (index >= player.Length || level >= StartPosition.Length) return;
         var pose = StartPosition[level].Transform;
         var t = player[index].Transform;

@@ -31,6 +31,18 @@ public readonly struct Facade
     public Vector3 At(float right, float up, float @out) =>
         new Vector3(FrontCentre.X, 0, FrontCentre.Y) + Vector3.Transform(new Vector3(right, up, @out), Rotation);
 
+    /// <summary>
+    /// A flat rectangle on the front, <paramref name="out"/> in front of the wall, facing out: for glass, stripes
+    /// and lettering, which nobody sees edge-on, two triangles instead of a box's ten.
+    /// </summary>
+    public void Face(MeshBuilder b, float right, float up, float @out, float width, float height, Rgba colour)
+    {
+        var hw = width * 0.5f;
+        var hh = height * 0.5f;
+        var normal = Vector3.Transform(Vector3.UnitZ, Rotation);
+        b.Quad(At(right - hw, up - hh, @out), At(right + hw, up - hh, @out), At(right + hw, up + hh, @out), At(right - hw, up + hh, @out), normal, colour);
+    }
+
     /// <summary>The middle of the building's footprint on the ground.</summary>
     public Vector2 FootprintCentre
     {

@@ -15,15 +15,15 @@ public static class Frames
     public static void Window(MeshBuilder b, in Facade f, float right, float up, float width, float height, Rgba glass, Rgba frame, bool crossBar = true)
     {
         var t = Thickness;
-        b.Box(f.At(right, up, 0.02f), new Vector3(width, height, 0.04f), f.Rotation, glass);
+        f.Face(b, right, up, 0.02f, width, height, glass);
         b.Box(f.At(right, up + (height + t) * 0.5f, 0.05f), new Vector3(width + 2 * t, t, 0.1f), f.Rotation, frame);
         b.Box(f.At(right - (width + t) * 0.5f, up, 0.05f), new Vector3(t, height, 0.1f), f.Rotation, frame);
         b.Box(f.At(right + (width + t) * 0.5f, up, 0.05f), new Vector3(t, height, 0.1f), f.Rotation, frame);
         // The sill sticks out further than the frame and is a shade darker underneath the glass.
         b.Box(f.At(right, up - (height + t) * 0.5f, 0.09f), new Vector3(width + 3 * t, t, 0.18f), f.Rotation, frame.Scale(0.9f));
         if (!crossBar) return;
-        b.Box(f.At(right, up, 0.045f), new Vector3(t * 0.5f, height, 0.05f), f.Rotation, frame);
-        b.Box(f.At(right, up + height * 0.12f, 0.045f), new Vector3(width, t * 0.5f, 0.05f), f.Rotation, frame);
+        f.Face(b, right, up, 0.045f, t * 0.5f, height, frame);
+        f.Face(b, right, up + height * 0.12f, 0.046f, width, t * 0.5f, frame);
     }
 
     /// <summary>A row of equal windows across a storey, evenly spaced, leaving the ends of the wall plain.</summary>

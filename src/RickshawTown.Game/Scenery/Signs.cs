@@ -29,13 +29,19 @@ public static class Signs
     /// <summary>A sloping striped awning over the front at <paramref name="up"/>, reaching out <paramref name="reach"/>.</summary>
     public static void Awning(MeshBuilder b, in Facade f, float up, float width, float reach, Rgba colour, Rgba stripe)
     {
-        var tilt = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f), f.Rotation);
         var stripes = Math.Max(3, (int)(width / 0.5f)) | 1;
         var w = width / stripes;
+        var drop = reach * 0.34f;
+        var normal = Vector3.Normalize(Vector3.Transform(new Vector3(0, reach, drop), f.Rotation));
+        // The sloping top, one flat strip per stripe, from the wall down to the front edge.
         for (var k = 0; k < stripes; k++)
-            b.Box(f.At(-width * 0.5f + w * (k + 0.5f), up - reach * 0.17f, reach * 0.5f), new Vector3(w + 0.002f, 0.06f, reach), tilt, k % 2 == 0 ? colour : stripe);
+        {
+            var x0 = -width * 0.5f + w * k;
+            var x1 = x0 + w;
+            b.Quad(f.At(x0, up - drop, reach), f.At(x1, up - drop, reach), f.At(x1, up, 0.02f), f.At(x0, up, 0.02f), normal, k % 2 == 0 ? colour : stripe);
+        }
         // The valance along the front edge.
-        b.Box(f.At(0, up - reach * 0.34f - 0.12f, reach * 0.95f), new Vector3(width, 0.24f, 0.04f), f.Rotation, colour.Scale(0.85f));
+        b.Box(f.At(0, up - drop - 0.12f, reach * 0.98f), new Vector3(width, 0.24f, 0.04f), f.Rotation, colour.Scale(0.85f));
     }
 
     private static void Lettering(MeshBuilder b, in Facade f, float right, float up, float @out, float width, float height, Rgba colour, int seed)
@@ -45,7 +51,7 @@ public static class Signs
         while (x < width * 0.5f - 0.2f)
         {
             var w = MathF.Min(0.15f + (float)rng.NextDouble() * 0.3f, width * 0.5f - x);
-            b.Box(f.At(right + x + w * 0.5f, up, @out), new Vector3(w, height, 0.02f), f.Rotation, colour);
+            f.Face(b, right + x + w * 0.5f, up, @out, w, height, colour);
             x += w + 0.12f + (rng.Next(4) == 0 ? 0.2f : 0f);
         }
     }

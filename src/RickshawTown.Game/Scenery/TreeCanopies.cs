@@ -36,49 +36,10 @@ public static class TreeCanopies
     public static void Bush(MeshBuilder b, Vector3 basePoint, float radius, Rgba leaf) =>
         Ball(b, basePoint + new Vector3(0, radius * 0.6f, 0), new Vector3(radius, radius * 0.75f, radius), leaf, 7, 4);
 
-    /// <summary>
-    /// An ellipsoid of <paramref name="segments"/> around by <paramref name="rings"/> from the bottom to the top,
-    /// shaded by how much of the sky each point sees.
-    /// </summary>
-    public static void Ball(MeshBuilder b, Vector3 centre, Vector3 radii, Rgba colour, int segments, int rings)
-    {
-        var first = b.VertexCount;
-        for (var r = 0; r <= rings; r++)
-        {
-            var phi = MathF.PI * r / rings - MathF.PI * 0.5f;
-            var y = MathF.Sin(phi);
-            var ring = MathF.Cos(phi);
-            for (var s = 0; s <= segments; s++)
-            {
-                var theta = MathF.Tau * s / segments;
-                var unit = new Vector3(MathF.Cos(theta) * ring, y, MathF.Sin(theta) * ring);
-                var normal = Vector3.Normalize(unit / radii);
-                // Underneath sits in the canopy's own shade.
-                var sky = 0.62f + 0.38f * (y * 0.5f + 0.5f);
-                b.AddVertex(centre + unit * radii, normal, new Vector2(s / (float)segments, r / (float)rings), colour.Scale(sky));
-            }
-        }
-        var stride = segments + 1;
-        for (var r = 0; r < rings; r++)
-            for (var s = 0; s < segments; s++)
-            {
-                var i0 = first + r * stride + s;
-                var i1 = i0 + 1;
-                var i2 = i0 + stride + 1;
-                var i3 = i0 + stride;
-                var outward = Outward(r, s, rings, segments, radii);
-                if (r > 0) b.Triangle(i0, i1, i2, outward);
-                if (r < rings - 1) b.Triangle(i0, i2, i3, outward);
-            }
-    }
+    /// <summary>A leaf ball: an ellipsoid lighter where it faces the sky and darker underneath, in its own shade.</summary>
+    public static void Ball(MeshBuilder b, Vector3 centre, Vector3 radii, Rgba colour, int segments, int rings) =>
+        b.Ellipsoid(centre, radii, colour, segments, rings, shadeBelow: 0.38f);
 
     /// <summary>Vertices a <see cref="Ball"/> adds, for builders that split meshes before they overflow.</summary>
-    public static int BallVertices(int segments, int rings) => (segments + 1) * (rings + 1);
-
-    private static Vector3 Outward(int r, int s, int rings, int segments, Vector3 radii)
-    {
-        var phi = MathF.PI * (r + 0.5f) / rings - MathF.PI * 0.5f;
-        var theta = MathF.Tau * (s + 0.5f) / segments;
-        return new Vector3(MathF.Cos(theta) * MathF.Cos(phi), MathF.Sin(phi), MathF.Sin(theta) * MathF.Cos(phi)) * radii;
-    }
+    public static int BallVertices(int segments, int rings) => MeshBuilder.EllipsoidVertices(segments, rings);
 }

@@ -49,9 +49,11 @@ public sealed partial class MenuSceneBuilder
             var level = j;
             var col = (j - 1) % 5;
             var row = (j - 1) / 5;
-            LevelButton(ui, cgrid, "OnClick2Level(" + Num(j) + ")", Num(j), new Vector2(col * 190f, -row * 130f),
+            var mission = LevelButton(ui, cgrid, "OnClick2Level(" + Num(j) + ")", Num(j), new Vector2(col * 190f, -row * 130f),
                 new Vector2(170, 110), () => m.OnClick2Level(level), art);
+            MenuUi.Text(mission, MissionRecordBadges.BadgeName, "", 18f, MenuUi.Bottom, new Vector2(0, 8), new Vector2(164, 26), color: MenuTheme.Text);
         }
+        challenge.AddComponent<MissionRecordBadges>(b => b.Grid = cgrid);
         challenge.AddComponent<LevelLockScripts>(s =>
         {
             s.Levels = cgrid;

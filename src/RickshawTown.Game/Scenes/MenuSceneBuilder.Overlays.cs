@@ -54,7 +54,7 @@ public sealed partial class MenuSceneBuilder
 
     private static void BuildSettings(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, Sound sound)
     {
-        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 420), art.Gear, "Settings");
+        var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 480), art.Gear, "Settings");
         CloseButton(ui, card, "SettingBack", m.SettingBack, art);
 
         var music = SliderRow(card, "Music", art.Music, 70f, MusicStart, "MusicSlider");
@@ -76,6 +76,7 @@ public sealed partial class MenuSceneBuilder
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
         m.SettingPanel = settings;
+        BuildDesktopSettings(ui, canvas, settings, card, art);
     }
 
     private static UiSlider SliderRow(SceneObject card, string label, Sprite icon, float y, float value, string name)

@@ -26,6 +26,8 @@ public sealed class CarPlay : Component, ITriggerEnter
         gameManager?.LevelCompleat();
         var rb = GetComponent<RigidBody>();
         if (rb is not null) rb.IsKinematic = true;
+        // A replay shows the arrival again; it was paid for when it happened.
+        if (gameManager is { IsReplay: true }) return;
         ProgressRules.AddInt(Prefs, PrefKeys.Coins, ParkingReward);
         Log.Info("500");
     }

@@ -6,8 +6,11 @@ using RickshawTown.Engine.Physics;
 namespace RickshawTown.Game.Vehicle;
 
 /// <summary>
-/// Follows the rickshaw from behind and above, easing after it; a wall between the rickshaw and the camera pulls
-/// the camera in front of the wall. C switches to a top-down view for parking and back.
+/// Follows the rickshaw from behind and above, looking a little ahead of it, easing after it. The camera is
+/// kept where it sees the rickshaw: rays from the rickshaw to the wanted place (and around it, the size of the
+/// lens) stop it short of anything solid; it pulls in at once and eases back out. Reversing raises it and tilts
+/// it to what is behind. A scene can ask it to frame a moment (an arrival) and to shake on a hit. The camera key
+/// (C unless rebound) switches to a top-down view and back.
 /// </summary>
 public sealed class FollowCamera : Component, ILateUpdate
 {
@@ -15,51 +18,191 @@ public sealed class FollowCamera : Component, ILateUpdate
     public float Distance = 7f;
     public float Height = 3.6f;
     public float LookHeight = 1.2f;
+
+    /// <summary>How far ahead of the rickshaw the camera looks while driving forward.</summary>
+    public float LookAhead = 0f;
+
+    /// <summary>How much higher the camera goes, and how far behind the rickshaw it looks, while reversing.</summary>
+    public float ReverseRise = 0f;
+    public float ReverseLookBehind = 0f;
+
     public float TopDownHeight = 16f;
     public float Smoothing = 5f;
 
+    /// <summary>Clearance kept from walls; also the half-size of the lens the rays are cast around.</summary>
+    public float Clearance = 0.35f;
+
+    /// <summary>How fast (metres a second) the camera moves back out once a wall no longer holds it in.</summary>
+    public float EaseOutSpeed = 4f;
+
+    /// <summary>
+    /// Closest the camera comes to the rickshaw: when walls would push it nearer (backed against a wall), it
+    /// rises over the rickshaw instead of ending up inside its canopy.
+    /// </summary>
+    public float MinDistance = 2.6f;
+
     public bool TopDown { get; private set; }
+
+    /// <summary>How far the camera is pulled in from where it wants to be (0 when nothing is in the way).</summary>
+    public float PulledIn { get; private set; }
+
+    /// <summary>0 driving forward, 1 reversing, eased between.</summary>
+    public float Reversing { get; private set; }
 
     private Vector3 _position;
     private bool _placed;
+    private float _reach = float.MaxValue;
+    private float _lift;
+    private Framing? _framing;
+    private float _shakeLeft, _shakeLength, _shakeAmplitude;
+
+    /// <summary>A shot of the subject asked for by the scene, held until <see cref="Follow"/>.</summary>
+    private readonly record struct Framing(Vector3 Subject, float HeadingDegrees, float Distance, float Height, float AimAbove);
+
+    /// <summary>
+    /// Frames <paramref name="subject"/> from <paramref name="headingDegrees"/> (the direction the camera looks
+    /// along) at the given distance and height; the view is aimed <paramref name="aimAbove"/> metres over the
+    /// subject so it sits low in the picture (under a card in the middle of the screen). A heading whose view
+    /// is blocked is turned until one is clear.
+    /// </summary>
+    public void Frame(Vector3 subject, float headingDegrees, float distance, float height, float aimAbove = 0f) =>
+        _framing = new Framing(subject, headingDegrees, distance, height, aimAbove);
+
+    /// <summary>Back to following the rickshaw.</summary>
+    public void Follow() => _framing = null;
+
+    public bool IsFraming => _framing is not null;
+
+    /// <summary>A short shake (a hit): <paramref name="amplitude"/> metres, dying away over <paramref name="seconds"/>.</summary>
+    public void Shake(float amplitude = 0.18f, float seconds = 0.35f)
+    {
+        _shakeAmplitude = amplitude;
+        _shakeLength = seconds;
+        _shakeLeft = seconds;
+    }
 
     public void LateUpdate()
     {
         if (Target is null) return;
-        if (Runtime.Input.WasPressed(Key.C)) TopDown = !TopDown;
+        if (Settings.KeyBindings.WasPressed(Runtime.Input, Prefs, Settings.DrivingAction.Camera)) TopDown = !TopDown;
         var dt = Time.UnscaledDeltaTime;
-        var focus = Target.Position + new Vector3(0, LookHeight, 0);
-        Vector3 desired;
-        Vector3 up;
-        if (TopDown)
+        var body = Target.SceneObject.GetComponentInParent<RigidBody>();
+        var forward = Flat(Target.Forward);
+        var speed = body is null ? 0f : Vector3.Dot(body.Velocity, forward);
+        var wantReverse = speed < -0.5f ? 1f : speed > 0.3f ? 0f : Reversing;
+        Reversing += Math.Clamp(wantReverse - Reversing, -2f * dt, 2f * dt);
+
+        var subject = Target.Position + new Vector3(0, LookHeight, 0);
+        Vector3 desired, look, up = Vector3.UnitY;
+        if (_framing is { } f)
+        {
+            subject = f.Subject;
+            var heading = ClearHeading(f, body);
+            var along = Dir(heading);
+            desired = f.Subject - along * f.Distance + new Vector3(0, f.Height, 0);
+            look = f.Subject + new Vector3(0, f.AimAbove, 0);
+        }
+        else if (TopDown)
         {
             desired = Target.Position + new Vector3(0, TopDownHeight, -0.01f);
-            up = Flat(Target.Forward);
+            look = subject;
+            up = forward;
         }
         else
         {
-            var back = Flat(Target.Forward);
-            desired = focus - back * Distance + new Vector3(0, Height - LookHeight, 0);
-            up = Vector3.UnitY;
+            var rise = ReverseRise * Reversing;
+            desired = subject - forward * (Distance - rise * 0.3f) + new Vector3(0, Height - LookHeight + rise, 0);
+            look = subject + forward * (LookAhead * (1f - Reversing) - ReverseLookBehind * Reversing);
         }
         _position = _placed ? Vector3.Lerp(_position, desired, Math.Clamp(Smoothing * dt, 0f, 1f)) : desired;
         _placed = true;
-        var place = KeepClear(focus, _position);
+        var place = KeepClear(subject, _position, body, dt);
+        place += ShakeOffset(dt);
         Transform.Position = place;
-        var look = focus - place;
-        if (look.LengthSquared() > 1e-6f) Transform.Rotation = LookRotation(Vector3.Normalize(look), up);
+        var view = look - place;
+        if (view.LengthSquared() > 1e-6f) Transform.Rotation = LookRotation(Vector3.Normalize(view), up);
     }
 
-    /// <summary>Moves the camera to the near side of anything solid between it and the rickshaw.</summary>
-    private Vector3 KeepClear(Vector3 focus, Vector3 camera)
+    /// <summary>
+    /// Where the camera may be on the way from the subject to <paramref name="wanted"/>: short of the first solid
+    /// thing any of the lens's rays meets, less the clearance. Pulling in is immediate (a camera inside a wall
+    /// shows the wall); moving back out is eased.
+    /// </summary>
+    private Vector3 KeepClear(Vector3 subject, Vector3 wanted, RigidBody? ignore, float dt)
     {
-        var dir = camera - focus;
-        var len = dir.Length();
-        if (len < 1e-3f || SceneObject.Scene.Physics is not PhysicsWorld world) return camera;
-        var ignore = Target?.SceneObject.GetComponentInParent<RigidBody>();
-        if (world.Raycast(focus, dir / len, len, out var hit, PhysicsLayers.DefaultRaycastLayers, ignore))
-            return focus + dir / len * MathF.Max(0.5f, hit.Distance - 0.3f);
-        return camera;
+        var offset = wanted - subject;
+        var len = offset.Length();
+        if (len < 1e-3f) return wanted;
+        var dir = offset / len;
+        // The least rise toward straight above the subject that leaves room; any rise wears off slowly.
+        var need = 0f;
+        for (var k = 0; k <= 4 && ClearDistance(subject, Raise(dir, k / 4f), len, ignore) < MathF.Min(MinDistance, len); k++)
+            need = MathF.Min(1f, (k + 1) / 4f);
+        _lift = MathF.Max(need, _lift - 0.5f * dt);
+        dir = Raise(dir, _lift);
+        var free = ClearDistance(subject, dir, len, ignore);
+        if (free < _reach) _reach = free;
+        else _reach = MathF.Min(free, _reach + EaseOutSpeed * dt);
+        var reach = MathF.Min(_reach, len);
+        PulledIn = len - reach;
+        return subject + dir * reach;
+    }
+
+    private static Vector3 Raise(Vector3 dir, float lift) =>
+        lift <= 0f ? dir : Vector3.Normalize(Vector3.Lerp(dir, Vector3.UnitY, lift));
+
+    /// <summary>How far along <paramref name="dir"/> the lens can go from the subject before it touches something.</summary>
+    private float ClearDistance(Vector3 subject, Vector3 dir, float length, RigidBody? ignore)
+    {
+        if (SceneObject.Scene.Physics is not PhysicsWorld world) return length;
+        var side = Vector3.Cross(Vector3.UnitY, dir);
+        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
+        var up = Vector3.Cross(dir, side);
+        var free = length;
+        for (var k = 0; k < 5; k++)
+        {
+            // The middle ray, then four at the lens's edges, each aimed at the matching edge of the lens at the end.
+            var edge = k switch { 1 => side, 2 => -side, 3 => up, 4 => -up, _ => Vector3.Zero } * Clearance;
+            var target = subject + dir * length + edge;
+            var ray = target - subject;
+            var rayLength = ray.Length();
+            if (world.Raycast(subject, ray / rayLength, rayLength + Clearance, out var hit, PhysicsLayers.DefaultRaycastLayers, ignore))
+                free = MathF.Min(free, MathF.Max(0.3f, hit.Distance * (length / rayLength) - Clearance));
+        }
+        return free;
+    }
+
+    /// <summary>The framing heading, or the nearest one to it (turning both ways in steps) with a clear view.</summary>
+    private float ClearHeading(Framing f, RigidBody? ignore)
+    {
+        for (var step = 0; step <= 6; step++)
+            for (var sign = 1; sign >= -1; sign -= 2)
+            {
+                var heading = f.HeadingDegrees + sign * step * 30f;
+                var along = Dir(heading);
+                var wanted = f.Subject - along * f.Distance + new Vector3(0, f.Height, 0);
+                var offset = wanted - f.Subject;
+                var len = offset.Length();
+                if (ClearDistance(f.Subject, offset / len, len, ignore) >= len * 0.8f) return heading;
+                if (step == 0) break;
+            }
+        return f.HeadingDegrees;
+    }
+
+    /// <summary>A shake that dies away, from smooth waves of the unscaled clock (the same run shakes the same way).</summary>
+    private Vector3 ShakeOffset(float dt)
+    {
+        if (_shakeLeft <= 0f) return Vector3.Zero;
+        _shakeLeft = MathF.Max(0f, _shakeLeft - dt);
+        var t = (float)(Time.UnscaledTime % 1000.0);
+        var a = _shakeAmplitude * (_shakeLeft / _shakeLength);
+        return new Vector3(MathF.Sin(t * 61f), MathF.Sin(t * 53f + 1.3f) * 0.6f, MathF.Sin(t * 47f + 2.1f)) * a;
+    }
+
+    private static Vector3 Dir(float headingDegrees)
+    {
+        var r = headingDegrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -82,13 +82,23 @@ public sealed class car : Component, IEnableHooks, IStart, IUpdate, IFixedUpdate
         }
     }
 
+    /// <summary>False while a replay runs the clock (its pause stops time, which this controller would undo).</summary>
+    public bool HoldsClock = true;
+
     public void Update()
     {
-        if (Time.TimeScale < 1f) Time.TimeScale = 1f;
+        if (HoldsClock && Time.TimeScale < 1f) Time.TimeScale = 1f;
     }
+
+    /// <summary>
+    /// Runs at the start of each fixed step, before the inputs are used: a replay writes its recorded inputs
+    /// here and a recorder reads them, whatever order the scene's components step in.
+    /// </summary>
+    public Action<car>? BeforeStep;
 
     public void FixedUpdate()
     {
+        BeforeStep?.Invoke(this);
         var dt = Time.DeltaTime;
         if (gameover)
         {

@@ -46,9 +46,12 @@ public sealed class RaylibHost : IGameHost
     {
         if (Window is not null) return Run(runtime, exitCode, Window);
         RaylibWindow window;
+        var (width, height) = OpeningSize(runtime.GetService<DisplayMode>());
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
+            // Multisampling is fixed when the window opens: only a player who chose "high" pays for it.
+            var smooth = runtime.GetService<GraphicsSettings>()?.Requested == GraphicsLevel.High;
+            window = new RaylibWindow(runtime.Log, Hidden, width, height, smooth);
         }
         catch (WindowUnavailableException e)
         {
@@ -66,6 +69,9 @@ public sealed class RaylibHost : IGameHost
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
         var report = Report;
         if (report is not null) window.TargetFps = 0;
+        var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, report is not null);
+        var auto = new AutoGraphics();
+        var measuring = false;
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -90,7 +96,8 @@ public sealed class RaylibHost : IGameHost
                     (runtime.Platform as DesktopPlatform)?.RaiseFocusChanged(focused);
                 }
                 // Read from the frame's input, so short taps and scripted keys count too.
-                if (runtime.Input.WasPressed(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (runtime.Input.WasPressed(Key.F11)) display.ToggleFullscreen();
+                display.Apply();
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
@@ -110,6 +117,16 @@ public sealed class RaylibHost : IGameHost
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;
                 last = now;
+                if (runtime.GetService<GraphicsSettings>() is { } graphics)
+                {
+                    auto.Observe(graphics, runtime.Scenes.Active, dt, runtime.Log);
+                    // Measured frames run uncapped, so they show what the machine can do; then the player's cap again.
+                    if (auto.Measuring != measuring && report is null)
+                    {
+                        measuring = auto.Measuring;
+                        window.TargetFps = measuring ? 0 : Math.Max(0, runtime.GetService<DisplayMode>()?.FrameCap ?? 60);
+                    }
+                }
                 if (MaxSeconds > 0 && now >= MaxSeconds) break;
             }
             return exitCode() ?? 0;
@@ -118,6 +135,15 @@ public sealed class RaylibHost : IGameHost
         {
             runtime.InputSources.Remove(input);
         }
+    }
+
+    /// <summary>The size given on the command line, else the one the last run remembered, else the default.</summary>
+    private (int Width, int Height) OpeningSize(DisplayMode? display)
+    {
+        var custom = Width != RaylibWindow.DefaultWidth || Height != RaylibWindow.DefaultHeight;
+        if (custom || display is null || display.WindowWidth < DisplayApplier.MinWidth || display.WindowHeight < DisplayApplier.MinHeight)
+            return (Width, Height);
+        return (display.WindowWidth, display.WindowHeight);
     }
 
     private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)

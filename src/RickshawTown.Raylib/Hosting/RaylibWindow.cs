@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Rendering;
 using RickshawTown.Raylib.Rendering;
 using RickshawTown.Raylib.Ui;
 
@@ -26,7 +27,8 @@ public sealed class RaylibWindow : IDisposable
     private bool _disposed;
     private int _targetFps = 60;
 
-    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="smoothEdges">Ask for 4x multisampling (the high graphics level); the window opens without it where the driver has none.</param>
+    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight, bool smoothEdges = false)
     {
         _log = log;
         using var display = DisplayProbe.Connect(out var problem);
@@ -34,6 +36,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
+        if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("cannot open a window: raylib could not create it");
@@ -98,6 +101,10 @@ public sealed class RaylibWindow : IDisposable
         // The frame laid the UI out before its updates; panels shown or hidden since must be drawn as they are.
         runtime.Ui.Layout(runtime.ScreenSize);
         _textures.BeginFrame();
+        var shadowStart = Stopwatch.GetTimestamp();
+        _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
+        _scene.DrawInsetPass(runtime, w, h);
+        var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;
         if (Capture.HasPending)
         {
             EnsureTarget(w, h);
@@ -114,15 +121,18 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
-            LastDrawTicks = LastDrawTicks with { Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
+            LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
             return;
         }
         Raylib_cs.Raylib.BeginDrawing();
         DrawContent(runtime, w, h);
         var submitted = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
-        LastDrawTicks = LastDrawTicks with { Present = Stopwatch.GetTimestamp() - submitted };
+        LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = Stopwatch.GetTimestamp() - submitted };
     }
+
+    /// <summary>The level to draw at: the runtime's graphics setting, high when the game has none.</summary>
+    public static GraphicsLevel Graphics(GameRuntime runtime) => runtime.GetService<GraphicsSettings>()?.Drawn ?? GraphicsLevel.High;
 
     private void DrawContent(GameRuntime runtime, int w, int h)
     {

@@ -32,6 +32,8 @@ public sealed class RaylibInputSource : IInputSource
         var height = state.ScreenSize.Y;
         PollPointers(state, height);
         state.WheelDelta += Raylib_cs.Raylib.GetMouseWheelMove();
+        var delta = Raylib_cs.Raylib.GetMouseDelta();
+        if (delta.X != 0f || delta.Y != 0f) state.PointerMoved = true;
         PollKeys(state);
         PollGamepad(state);
     }

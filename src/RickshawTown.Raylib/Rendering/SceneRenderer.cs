@@ -13,13 +13,18 @@ namespace RickshawTown.Raylib.Rendering;
 /// camera, lit by the active scene's sun. Culling of back faces is off because the Z mirror reverses winding and
 /// the game's meshes are not all closed; renderers outside the view are skipped before they cost a draw call.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly MeshUploader _meshes = new();
     private readonly TextureUploader _textures;
     private readonly LightingShader _shader = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _casters = new();
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _depthMaterial;
+    private ShadowMap? _shadow;
+    private bool _shadowFailed;
+    private bool _shadowReady;
     private readonly Texture2D _white;
 
     public SceneRenderer(TextureUploader textures)
@@ -28,7 +33,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
     }
+
+    /// <summary>Size of the sun's shadow map on the high graphics level.</summary>
+    public const int ShadowMapSize = 2048;
 
     public bool ShaderValid => _shader.IsValid;
 
@@ -53,17 +62,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.BeginFrame();
         DrawCalls = 0;
         Triangles = 0;
-        ShadowTriangles = 0;
         var active = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
 
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(lighting.Sky), ToColor(lighting.Horizon));
 
-        _renderers.Clear();
-        EngineCamera? camera = null;
-        Collect(active, ref camera);
-        Collect(persistent, ref camera);
+        var camera = CollectAll(runtime);
+        var shadowed = _shadowReady;
+        _shadowReady = false;
         if (camera is null || height <= 0 || width <= 0) return;
 
         var t = camera.Transform;
@@ -83,6 +90,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(lighting, position);
+        _shader.SetShadow(shadowed ? _shadow : null);
+        if (shadowed) _shadow!.Bind();
         // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
         for (var i = 0; i < _renderers.Count; i++)
             if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
@@ -90,6 +99,67 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
+        if (shadowed) _shadow!.Unbind();
+        ShowInset(width, height);
+    }
+
+    private EngineCamera? CollectAll(GameRuntime runtime)
+    {
+        _renderers.Clear();
+        _casters.Clear();
+        _insetCamera = null;
+        EngineCamera? camera = null;
+        Collect(runtime.Scenes.Active, ref camera);
+        Collect(runtime.Scenes.Persistent, ref camera);
+        return camera;
+    }
+
+    /// <summary>
+    /// The sun's shadow pass, drawn before the frame begins (it renders into its own target, which must not
+    /// happen inside another target such as a screen capture's). Only renderers that cast shadows are drawn, and
+    /// only near what the camera looks at; on the low graphics level there is no pass at all.
+    /// </summary>
+    public void DrawShadowPass(GameRuntime runtime, bool enabled)
+    {
+        _shadowReady = false;
+        ShadowTriangles = 0;
+        if (!enabled || !_shader.IsValid || _shadowFailed) return;
+        var camera = CollectAll(runtime);
+        if (camera is null || _casters.Count == 0) return;
+        if (_shadow is null)
+        {
+            _shadow = new ShadowMap(ShadowMapSize);
+            if (!_shadow.IsValid)
+            {
+                _shadowFailed = true;
+                _shadow.Dispose();
+                _shadow = null;
+                return;
+            }
+        }
+        var lighting = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).Lighting;
+        var t = camera.Transform;
+        // The middle of the shadowed square: the ground some way ahead of the camera.
+        var ahead = t.Position + t.Forward * (ShadowMap.Extent * 0.3f);
+        var focus = ScreenSpace.ToRaylib(new System.Numerics.Vector3(ahead.X, 0f, ahead.Z));
+        _shadow.Begin(ScreenSpace.ToRaylib(lighting.SunDirection), focus);
+        Rlgl.DisableBackfaceCulling();
+        var reach = ShadowMap.Extent * 0.75f;
+        for (var i = 0; i < _casters.Count; i++)
+        {
+            var r = _casters[i];
+            var mesh = r.Mesh!;
+            var world = ScreenSpace.ToRaylibWorld(r.Transform.WorldMatrix);
+            var centre = System.Numerics.Vector3.Transform(mesh.Bounds.Center, world);
+            if (MathF.Abs(centre.X - focus.X) > reach || MathF.Abs(centre.Z - focus.Z) > reach) continue;
+            var gpu = _meshes.Get(mesh);
+            if (gpu is null) continue;
+            Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _depthMaterial, ScreenSpace.ToRaylibLayout(world));
+            ShadowTriangles += mesh.TriangleCount;
+        }
+        Rlgl.EnableBackfaceCulling();
+        _shadow.End();
+        _shadowReady = true;
     }
 
     private void Collect(Scene? scene, ref EngineCamera? camera)
@@ -106,11 +176,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var comp = components[c];
                 if (comp is MeshRenderer r)
                 {
-                    if (r.Enabled && !r.IsDestroyed && r.Mesh is not null) _renderers.Add(r);
+                    if (r.Enabled && !r.IsDestroyed && r.Mesh is not null)
+                    {
+                        _renderers.Add(r);
+                        if (r.CastShadows) _casters.Add(r);
+                    }
                 }
                 else if (comp is EngineCamera cam && cam.IsActiveAndEnabled)
                 {
-                    if (camera is null || cam.Depth > camera.Depth) camera = cam;
+                    if (cam.Inset is not null) _insetCamera ??= cam;
+                    else if (camera is null || cam.Depth > camera.Depth) camera = cam;
                 }
             }
         }
@@ -150,12 +225,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         albedo.Color = material is null ? Color.White : ToColor(material.Color);
         albedo.Texture = material?.MainTexture is { } tex ? _textures.Get(tex) : _white;
         _shader.SetEmissive(material?.Emissive ?? false);
+        _shader.SetGloss(material?.Gloss ?? 0f);
     }
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
+        DisposeInset();
+        _shadow?.Dispose();
+        Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         _meshes.Dispose();
         _shader.Dispose();
         // The material's maps belong to raylib; the shader was unloaded above.

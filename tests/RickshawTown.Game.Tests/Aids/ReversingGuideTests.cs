@@ -126,4 +126,30 @@ public sealed class ReversingGuideTests
         g.Frames(5);
         Assert.False(g.Object(ParkingAidsBuilder.ObjectName).GetComponent<ReversingGuide>()!.Showing);
     }
+
+    [Theory]
+    [InlineData(2, true)]    // high
+    [InlineData(0, true)]    // auto, which draws high until it has measured a slow machine
+    [InlineData(1, false)]   // low
+    public void The_rear_view_comes_on_in_reverse_on_the_high_graphics_level_looking_back(int graphics, bool shown)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Graphics, graphics);
+        using var g = ParkingGame.Open(0, prefs);
+        var aids = g.Object(ParkingAidsBuilder.ObjectName);
+        var rear = aids.GetComponent<RearView>()!;
+        g.Frames(2);
+        Assert.False(rear.View!.Enabled);
+        g.Input.SetKey(Key.R, true);
+        g.Frame();
+        g.Input.SetKey(Key.R, false);
+        g.Frames(3);
+        Assert.Equal(shown, rear.View.Enabled);
+        Assert.NotNull(rear.View.Inset);
+        if (!shown) return;
+        var vehicle = g.Manager().Vehicle!.Transform;
+        var look = rear.View.Transform.Forward;
+        Assert.True(Vector3.Dot(look, vehicle.Forward) < -0.8f, $"looks along {look}");
+        Assert.True(Vector3.Dot(rear.View.Transform.Position - vehicle.Position, vehicle.Forward) < -1f);
+    }
 }

@@ -15,7 +15,7 @@ public static class ChallengeGame
         setup?.Invoke(prefs);
         var g = TestGame.Game(SceneIndex.Start, prefs);
         g.Runtime.Scenes.Register(SceneIndex.Challenge, "challenge",
-            new ChallengeSceneBuilder(missions ?? new NoMissionContent(), () => Game.Audio.LiveryMusic.Tracks));
+            new ChallengeSceneBuilder(ContentPaths.Find(), missions ?? new TestMissions(_ => { }), () => Game.Audio.LiveryMusic.Tracks));
         g.Runtime.Scenes.LoadNow(SceneIndex.Challenge);
         g.Frames(2);
         return g;

@@ -41,6 +41,25 @@ public sealed class GamemanagerTwoFlowTests
         Assert.Equal(GamemanagerTwo.PlayerLayer, m.Vehicle.Layer);
     }
 
+    public static TheoryData<int> AllLevels() => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_keeps_its_rickshaw_on_the_start_pose_with_the_traffic_about_and_lets_it_drive(int level)
+    {
+        // The traffic places its first cars around the rickshaw as it wakes; one placed where the rickshaw is
+        // then put would be driven into it.
+        using var g = ChallengeGame.Open(level);
+        var m = g.Manager();
+        g.Seconds(1);
+        var start = m.StartPosition[level - 1].Transform.Position;
+        Assert.True(Vector3.Distance(start, m.Vehicle!.Transform.Position) < 0.3f, $"level {level}: the rickshaw is at {m.Vehicle.Transform.Position}, its start at {start}");
+        if (level == 1) g.Tap("InstructionOkBtn");
+        g.ConfirmStory();
+        g.Seconds(1);
+        Assert.True(float.IsFinite(m.Vehicle.Transform.Position.X) && Vector3.Distance(start, m.Vehicle.Transform.Position) < 0.5f);
+    }
+
     [Fact]
     public void Level_7_types_its_story_with_the_rickshaw_and_countdown_held_and_offers_OK_at_12_45_s()
     {

@@ -11,12 +11,12 @@ public sealed class TestMissions(Action<ChallengeSceneParts> build) : IMissionCo
 {
     public void Build(ChallengeSceneParts parts) => build(parts);
 
-    /// <summary>A stop marker with its trigger volume under level <paramref name="level"/>'s root, pointed at when the level starts.</summary>
-    public static TestMissions StopAt(int level, Vector3 at, Action<ChallengeSceneParts>? more = null) => new(parts =>
+    /// <summary>A stop marker with its trigger volume at a town place under level <paramref name="level"/>'s root, pointed at when the level starts.</summary>
+    public static TestMissions StopAt(int level, string place, Action<ChallengeSceneParts>? more = null) => new(parts =>
     {
         var marker = parts.Levels[level - 1].AddChild("StopPoint");
         marker.Tag = "StopPoint";
-        marker.Transform.Position = at;
+        marker.Transform.Position = parts.Town.Place(place)!.StopPoint;
         marker.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector3(3f, 2f, 3f);

@@ -62,6 +62,9 @@ public class FigureShapeTests
         var through = m.Vertices.Where(v => v.Y < seat - 0.01f && v.Z < p.ThighLength * 0.6f).ToArray();
         Assert.True(through.Length == 0, $"{through.Length} points below the seat, e.g. {through.FirstOrDefault()}");
         Assert.InRange(m.Bounds.Max.Z, p.ThighLength, p.ThighLength + 0.35f);
+        // The headroom the builder reports is the sitting figure's own height above its seat.
+        var look = FigureLook.Varied(1, body) with { Height = 1f };
+        Assert.Equal(m.Bounds.Max.Y - seat, FigureBuilder.SeatedHeadroom(look), 2);
     }
 
     [Theory]

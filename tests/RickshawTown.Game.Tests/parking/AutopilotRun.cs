@@ -21,7 +21,8 @@ public static class AutopilotRun
         return Play(g, level);
     }
 
-    public static Result Play(TestGame g, int level)
+    /// <summary>Plays the level in <paramref name="g"/>; <paramref name="eachFrame"/> looks at every frame of the drive.</summary>
+    public static Result Play(TestGame g, int level, Action? eachFrame = null)
     {
         var m = g.Manager();
         var coins = g.Prefs.GetInt("Coins");
@@ -33,6 +34,7 @@ public static class AutopilotRun
         while (frames < max && !m.Pre_Win!.ActiveSelf && m.collisionCount < Gamemanager.Chances && g.Prefs.GetInt("Coins") == coins)
         {
             g.Frame();
+            eachFrame?.Invoke();
             frames++;
         }
         var arrived = g.Prefs.GetInt("Coins") > coins;

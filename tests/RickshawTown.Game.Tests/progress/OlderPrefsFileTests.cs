@@ -64,6 +64,7 @@ public sealed class OlderPrefsFileTests : IDisposable
             foreach (var row in PrefKeyTable.All)
                 if (row.Group is PrefGroup.LevelRecords or PrefGroup.PlayerSettings) Assert.False(store.HasKey(row.Key), row.Key);
             Assert.Equal(ParkingAidsMode.Auto, ParkingAidsSetting.Mode(store));
+            Assert.Equal(Engine.Rendering.GraphicsLevel.Auto, Game.Display.GraphicsSetting.Level(store));
             Assert.Equal(0, ParkingRecords.TotalStars(store));
             Assert.Equal(0f, ParkingRecords.Best(store, 0));
             Assert.DoesNotContain(_log.Snapshot(), l => l.Level == LogLevel.Error);

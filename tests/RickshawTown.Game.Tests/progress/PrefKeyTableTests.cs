@@ -40,8 +40,9 @@ public sealed class PrefKeyTableTests : IDisposable
             "Sound", "Music", "Sound1", "Start",
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
-            .. Family("ParkingStars", 51), .. Family("ParkingBest", 51),
-            "ParkingAids",
+            .. Family("ParkingStars", 51), .. Family("ParkingBest", 51), .. Family("MissionBestLeft", 15, 1),
+            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap", "Graphics",
+            .. Bindings(),
         ];
         var keys = new List<string>();
         foreach (var row in PrefKeyTable.All) keys.Add(row.Key);
@@ -65,12 +66,18 @@ public sealed class PrefKeyTableTests : IDisposable
         Assert.Equal(type, PrefKeyTable.Find(key)!.Type);
         var floats = 0;
         foreach (var row in PrefKeyTable.All) if (row.Type == PrefType.Float) floats++;
-        Assert.Equal(5 + 51, floats);
+        Assert.Equal(5 + 51 + 15, floats);
     }
 
-    private static IEnumerable<string> Family(string prefix, int count)
+    private static IEnumerable<string> Bindings()
     {
-        for (var i = 0; i < count; i++) yield return prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var action in new[] { "Accelerate", "Brake", "SteerLeft", "SteerRight", "Gear", "Camera" })
+            for (var slot = 1; slot <= 3; slot++) yield return "Bind" + action + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static IEnumerable<string> Family(string prefix, int count, int first = 0)
+    {
+        for (var i = first; i < first + count; i++) yield return prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]

@@ -58,13 +58,18 @@ internal static class ChallengeHudBuilder
         return new ChallengeHud(canvas, m.Controller, timeText, preWin, complete, fuel, gauge, storp, unlock);
     }
 
+    /// <summary>The HUD's top row, under the full-width banner band that stays up once loaded.</summary>
+    private const float Top = MenuUi.HeaderTop;
+
     private static SceneObject BuildTopBar(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art, Timer timer)
     {
-        var badge = MenuUi.Card(canvas, "LevelBadge", MenuUi.TopLeft, new Vector2(20, -20), new Vector2(190, 84), MenuTheme.Header).SceneObject;
+        var badge = MenuUi.Card(canvas, "LevelBadge", MenuUi.TopLeft, new Vector2(20, Top), new Vector2(190, 84), MenuTheme.Header).SceneObject;
         MenuUi.Text(badge, "LevelCaption", "MISSION", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(150, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         m.LevelNum = MenuUi.Text(badge, "LevelNum", "1", 46f, MenuUi.BottomLeft, new Vector2(18, 6), new Vector2(160, 52), TextAnchor.MiddleLeft, MenuTheme.Accent, shadow: true);
 
-        var clock = MenuUi.Card(canvas, "Countdown", MenuUi.TopLeft, new Vector2(222, -20), new Vector2(220, 84), MenuTheme.Header).SceneObject;
+        // Under the level badge, not beside it: the way-finding arrow takes the top centre, which on a narrow
+        // window reaches this far left.
+        var clock = MenuUi.Card(canvas, "Countdown", MenuUi.TopLeft, new Vector2(20, Top - 96), new Vector2(220, 84), MenuTheme.Header).SceneObject;
         MenuUi.Text(clock, "TimeCaption", "TIME LEFT", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(180, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         MenuUi.Icon(clock, "ClockIcon", art.Clock, MenuUi.BottomLeft, new Vector2(18, 12), 40f, MenuTheme.Text);
         var text = MenuUi.Text(clock, "TimeText", "02:30", 46f, MenuUi.BottomLeft, new Vector2(68, 6), new Vector2(140, 52), TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
@@ -77,8 +82,8 @@ internal static class ChallengeHudBuilder
             w.Warning = MenuTheme.Danger.Scale(1.15f);
         });
 
-        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, -24), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
-        var scheme = ParkingHudBuilder.SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick);
+        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
+        var scheme = ParkingHudBuilder.SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick, Top - 4);
         m.HandelSelectedImg = scheme.HandelSelected;
         m.HandelUnSelectedImg = scheme.HandelUnSelected;
         m.ArrowSelectedImg = scheme.ArrowSelected;
@@ -157,7 +162,7 @@ internal static class ChallengeHudBuilder
 
     private static SceneObject UnlockBadge(SceneObject overlay, MenuArt art)
     {
-        var badge = MenuUi.Group(overlay, "UnLockButton", MenuUi.Top, new Vector2(0, -110), new Vector2(440, 70));
+        var badge = MenuUi.Group(overlay, "UnLockButton", MenuUi.Top, new Vector2(0, Top - 100), new Vector2(440, 70));
         MenuUi.Card(badge, "UnlockCard", MenuUi.Center, Vector2.Zero, new Vector2(440, 70), MenuTheme.Go);
         MenuUi.Icon(badge, "UnlockIcon", art.LevelOpen, new Vector2(0f, 0.5f), new Vector2(40, 0), 44f, MenuTheme.Text);
         MenuUi.Text(badge, "UnlockText", "NEXT MISSION UNLOCKED", 26f, MenuUi.Center, new Vector2(24, 0), new Vector2(360, 60), color: MenuTheme.Text, shadow: true);
@@ -174,14 +179,14 @@ internal static class ChallengeHudBuilder
         MenuUi.Text(head, "Title", "YOUR MISSION", 38f, MenuUi.Center, Vector2.Zero, new Vector2(400, 66), color: MenuTheme.TextOnAccent);
         m.CutSceneStory = MenuUi.Text(card, "CutSceneStory", "", 32f, MenuUi.Top, new Vector2(0, -60), new Vector2(820, 190), TextAnchor.UpperLeft, MenuTheme.Text);
 
-        var guide = MenuUi.Group(card, "GuidingPanel", MenuUi.Bottom, new Vector2(-90, 46), new Vector2(640, 60));
-        MenuUi.Icon(guide, "GuideIcon", art.Arrows, new Vector2(0f, 0.5f), new Vector2(26, 0), 40f, MenuTheme.Accent);
-        MenuUi.Text(guide, "GuidingText", "Follow the arrow at the top of the screen to each stop.", 22f, new Vector2(0f, 0.5f), new Vector2(340, 0),
-            new Vector2(580, 56), TextAnchor.MiddleLeft, MenuTheme.TextDim);
+        var guide = MenuUi.Group(card, "GuidingPanel", MenuUi.BottomLeft, new Vector2(40, 50), new Vector2(560, 60));
+        MenuUi.Icon(guide, "GuideIcon", art.Arrows, new Vector2(0f, 0.5f), Vector2.Zero, 40f, MenuTheme.Accent);
+        MenuUi.Text(guide, "GuidingText", "Follow the arrow at the top of the screen to each stop.", 22f, new Vector2(0f, 0.5f), new Vector2(56, 0),
+            new Vector2(500, 56), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         m.GuidingPanel = guide;
 
-        var ok = MenuUi.Group(card, "GuidingOkBtn", MenuUi.BottomRight, new Vector2(-120, 46), new Vector2(180, 76));
-        ui.Button(ok, "GuidingStory", "OK", MenuUi.Center, Vector2.Zero, new Vector2(180, 76), m.GuidingStory, MenuTheme.Go, art.Check, 34f);
+        var ok = MenuUi.Group(card, "GuidingOkBtn", MenuUi.BottomRight, new Vector2(-40, 42), new Vector2(200, 76));
+        ui.Button(ok, "GuidingStory", "OK", MenuUi.Center, Vector2.Zero, new Vector2(200, 76), m.GuidingStory, MenuTheme.Go, art.Check, 34f);
         ok.SetActive(false);
         m.GuidingOkBtn = ok;
         m.CutSceneStoryPanel = panel;
@@ -202,16 +207,19 @@ internal static class ChallengeHudBuilder
         ("", "stop in the glowing ring, and finish before the 2:30 countdown runs out."),
     ];
 
+    private static Sprite?[] InstructionIcons(MenuArt art) => [art.Wheel, art.Play, art.Clock, null];
+
     private static void InstructionPanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "InstructionPanel", "HOW TO PLAY", MenuTheme.Accent, 440f);
-        MenuUi.Icon(card, "WheelIcon", art.Wheel, MenuUi.TopLeft, new Vector2(58, -98), 52f, MenuTheme.Accent);
+        var icons = InstructionIcons(art);
         for (var i = 0; i < Instructions.Length; i++)
         {
             var (caption, line) = Instructions[i];
             var y = -86 - i * 58;
+            if (icons[i] is { } icon) MenuUi.Icon(card, "Icon" + i, icon, MenuUi.TopLeft, new Vector2(44, y - 6), 40f, MenuTheme.Accent);
             if (caption.Length > 0)
-                MenuUi.Text(card, "Caption" + i, caption, 22f, MenuUi.TopLeft, new Vector2(100, y), new Vector2(120, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
+                MenuUi.Text(card, "Caption" + i, caption, 22f, MenuUi.TopLeft, new Vector2(96, y), new Vector2(124, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
             MenuUi.Text(card, "Line" + i, line, 22f, MenuUi.TopLeft, new Vector2(226, y), new Vector2(420, 52), TextAnchor.MiddleLeft, MenuTheme.Text);
         }
         // The OK closes the instructions and shows the guidance under the story as it begins to type.
@@ -224,18 +232,37 @@ internal static class ChallengeHudBuilder
         m.InstructionPanel = panel;
     }
 
+    /// <summary>
+    /// Height of the complete and retry panels' buttons above the card's bottom edge: the rectangle banner that
+    /// shows with them fills the bottom-left corner, and on a 4:3 window it reaches under a lower row.
+    /// </summary>
+    private const float ButtonRow = 80f;
+
+    /// <summary>Time left and best in the card's top right corner, beside the stars.</summary>
+    private static void MissionResultCorner(SceneObject panel, SceneObject card)
+    {
+        var left = MenuUi.Text(card, "MissionTimeLeft", "", 22f, MenuUi.TopRight, new Vector2(-22, -64), new Vector2(170, 30), TextAnchor.MiddleRight, MenuTheme.Text);
+        var best = MenuUi.Text(card, "MissionBestLeft", "", 22f, MenuUi.TopRight, new Vector2(-22, -96), new Vector2(170, 30), TextAnchor.MiddleRight, MenuTheme.Coin);
+        panel.AddComponent<Records.MissionResultLine>(l =>
+        {
+            l.Left = left;
+            l.Best = best;
+        });
+    }
+
     private static SceneObject CompletePanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "PanelComplete", "MISSION COMPLETE", MenuTheme.Accent, 400f);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
-        MenuUi.Text(card, "Praise", "The town can count on you!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
-        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -42), new Vector2(260, 50));
+        MenuUi.Text(card, "Praise", "The town can count on you!", 30f, MenuUi.Center, new Vector2(0, 24), new Vector2(600, 44));
+        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -22), new Vector2(260, 50));
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+500", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
-        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
-        ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
+        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
+        ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        MissionResultCorner(panel, card);
         return panel;
     }
 
@@ -244,9 +271,9 @@ internal static class ChallengeHudBuilder
         var (panel, card) = ParkingHudBuilder.Modal(canvas, name, title, MenuTheme.Danger, 380f);
         MenuUi.Text(card, "Reason", reason, 30f, MenuUi.Center, new Vector2(0, 60), new Vector2(600, 44));
         MenuUi.Text(card, "SkipHint", "Stuck? Watch a short video to skip this mission.", 22f, MenuUi.Center, new Vector2(0, 14), new Vector2(600, 34), color: MenuTheme.TextDim);
-        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
-        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
+        ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
+        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
         return panel;
     }
 

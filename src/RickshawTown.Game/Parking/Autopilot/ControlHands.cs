@@ -14,11 +14,12 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// </summary>
 public sealed class ControlHands
 {
-    private const int WheelFinger = 0, LeftFinger = 1, RightFinger = 2, GearFinger = 5;
+    private const int WheelFinger = 0, LeftFinger = 1, RightFinger = 2, GearFinger = 5, ButtonFinger = 6;
     private const float WheelRadius = 0.32f; // of the wheel image, where the finger holds it
 
-    private readonly AutopilotInput _input;
+    private readonly AutopilotInput _input = new();
     private readonly PointerEventData _pedalEvent = new();
+    private GameRuntime? _attachedTo;
     private RaceButton? _racePedal;
     private BreakButton? _brakePedal;
     private bool _raceHeld, _brakeHeld;
@@ -28,7 +29,28 @@ public sealed class ControlHands
     private float _fingerAngle; // where the wheel is held, degrees clockwise from up
     private int _gearCooldown;
 
-    public ControlHands(AutopilotInput input) => _input = input;
+    /// <summary>Puts the hands' touches into <paramref name="runtime"/>'s input, from the next frame on.</summary>
+    public void Attach(GameRuntime runtime)
+    {
+        if (_attachedTo is not null) return;
+        runtime.InputSources.Add(_input);
+        _attachedTo = runtime;
+    }
+
+    /// <summary>Lets go of everything (the releases still reach the controls this frame) and takes the touches out again.</summary>
+    public void Detach()
+    {
+        if (_attachedTo is not { } runtime) return;
+        ReleaseAll();
+        _input.Poll(runtime.Input);
+        runtime.InputSources.Remove(_input);
+        _attachedTo = null;
+    }
+
+    /// <summary>Presses a button at <paramref name="at"/> (screen pixels); <see cref="ReleaseButton"/> lets go, a frame later for a tap.</summary>
+    public void PressButton(Vector2 at) => _input.Press(ButtonFinger, at);
+
+    public void ReleaseButton() => _input.Release(ButtonFinger);
 
     /// <summary>Finds the controls under <paramref name="controller"/> that drive <paramref name="car"/>.</summary>
     public void Find(SceneObject controller, car? car)

@@ -16,8 +16,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
 {
     private const float Accel = 1.3f; // m/s² the planner allows when slowing for a stop
 
-    private readonly AutopilotInput _input = new();
-    private readonly ControlHands _hands;
+    private readonly ControlHands _hands = new();
     private ParkingLevelData? _level;
     private Gamemanager? _manager;
     private RigidBody? _body;
@@ -28,9 +27,6 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     private int _legEnd;       // last route point of the current leg (same gear)
     private bool _reverse;
     private float _stopTimer;
-    private bool _attached;
-
-    public ParkingAutopilot() => _hands = new ControlHands(_input);
 
     /// <summary>True once the rickshaw has been handed over to the finish or the run has ended.</summary>
     public bool Finished { get; private set; }
@@ -48,25 +44,11 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         Finished = false;
     }
 
-    public void OnEnable()
-    {
-        if (_attached) return;
-        Runtime.InputSources.Add(_input);
-        _attached = true;
-    }
+    public void OnEnable() => _hands.Attach(Runtime);
 
-    public void OnDisable() => Detach();
+    public void OnDisable() => _hands.Detach();
 
-    public void OnDestroy() => Detach();
-
-    private void Detach()
-    {
-        if (!_attached) return;
-        _hands.ReleaseAll();
-        _input.Poll(Runtime.Input); // the releases still reach the controls this frame
-        Runtime.InputSources.Remove(_input);
-        _attached = false;
-    }
+    public void OnDestroy() => _hands.Detach();
 
     public void Update()
     {

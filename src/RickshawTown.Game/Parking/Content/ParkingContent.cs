@@ -47,35 +47,8 @@ public sealed class ParkingContent
         return new ParkingContent(levels, errors);
     }
 
-    public static ParkingLevelData? Read(string path, string name, List<string> errors)
-    {
-        if (!File.Exists(path))
-        {
-            errors.Add($"{name}: file: is missing");
-            return null;
-        }
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var level = JsonSerializer.Deserialize(stream, ParkingJsonContext.Default.ParkingLevelData);
-            if (level is null) errors.Add($"{name}: level: the file holds null");
-            return level;
-        }
-        catch (JsonException ex)
-        {
-            var at = string.IsNullOrEmpty(ex.Path) ? "level" : ex.Path;
-            errors.Add($"{name}: {at}: line {ex.LineNumber + 1}: {FirstSentence(ex.Message)}");
-        }
-        catch (IOException ex)
-        {
-            errors.Add($"{name}: file: cannot be read: {ex.Message}");
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            errors.Add($"{name}: file: cannot be read: {ex.Message}");
-        }
-        return null;
-    }
+    public static ParkingLevelData? Read(string path, string name, List<string> errors) =>
+        Game.Content.ContentFile.Read(path, name, "level", ParkingJsonContext.Default.ParkingLevelData, errors);
 
     public static string Write(ParkingLevelData level) =>
         JsonSerializer.Serialize(level, ParkingJsonContext.Default.ParkingLevelData) + "\n";
@@ -87,9 +60,4 @@ public sealed class ParkingContent
         return false;
     }
 
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 }

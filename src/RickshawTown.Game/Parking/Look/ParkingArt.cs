@@ -11,11 +11,15 @@ internal static class ParkingArt
     private static readonly Lazy<Sprite> RetrySprite = new(() => Make("retry", DrawRetry));
     private static readonly Lazy<Sprite> NextSprite = new(() => Make("next", DrawNext));
     private static readonly Lazy<Sprite> ChanceSprite = new(() => Make("chance", DrawChance));
+    private static readonly Lazy<Sprite> PointerSprite = new(() => Make("pointer", DrawPointer));
 
     public static Sprite Pause => PauseSprite.Value;
     public static Sprite Retry => RetrySprite.Value;
     public static Sprite Next => NextSprite.Value;
     public static Sprite Chance => ChanceSprite.Value;
+
+    /// <summary>An arrow pointing up (to the top of the sprite).</summary>
+    public static Sprite Pointer => PointerSprite.Value;
 
     private static Sprite Make(string name, Action<Texture> draw)
     {
@@ -70,6 +74,18 @@ internal static class ParkingArt
                 var lobes = L(22, 24) < 13 || L(42, 24) < 13;
                 var tip = y >= 24 && y <= 54 && Math.Abs(x - 32) <= (54 - y) * 0.95f;
                 if (lobes || tip) t[x, y] = Rgba.White;
+            }
+    }
+
+    private static void DrawPointer(Texture t)
+    {
+        // A broad head over a short shaft, point at the top.
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var head = y >= 4 && y <= 36 && Math.Abs(x - 32) <= (y - 4) * 0.9f;
+                var shaft = y > 36 && y <= 58 && Math.Abs(x - 32) <= 9;
+                if (head || shaft) t[x, y] = Rgba.White;
             }
     }
 }

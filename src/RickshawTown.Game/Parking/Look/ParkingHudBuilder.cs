@@ -64,9 +64,9 @@ internal static class ParkingHudBuilder
 
     /// <summary>The wheel / arrows choice at the top right, left of the pause button, with the rings that mark the chosen one.</summary>
     internal static (SceneObject HandelSelected, SceneObject HandelUnSelected, SceneObject ArrowSelected, SceneObject ArrowUnSelected) SchemeSelector(
-        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows)
+        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows, float top = -24f)
     {
-        var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, -24), new Vector2(170, 76), MenuTheme.Header).SceneObject;
+        var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, top), new Vector2(170, 76), MenuTheme.Header).SceneObject;
         var wheel = ui.RoundButton(selector, "HandelClick", art.Wheel, new Vector2(0f, 0.5f), new Vector2(12, 0), 60f, onWheel, MenuTheme.Neutral).SceneObject;
         var arrows = ui.RoundButton(selector, "ArowClick", art.Arrows, new Vector2(1f, 0.5f), new Vector2(-12, 0), 60f, onArrows, MenuTheme.Neutral).SceneObject;
         var handelSelected = Ring(wheel, "HandelSelectedImg", MenuTheme.Accent, 5f);
@@ -148,7 +148,7 @@ internal static class ParkingHudBuilder
 
     private static SceneObject CompletePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 450f);
+        var (panel, card) = Modal(canvas, "compleatPanel", "LEVEL COMPLETE", MenuTheme.Accent, 520f);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));

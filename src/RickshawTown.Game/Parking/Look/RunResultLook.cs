@@ -11,7 +11,7 @@ internal static class RunResultLook
 {
     public static RunResultCard Attach(SceneObject completeCard, SceneObject arrival)
     {
-        var time = MenuUi.Text(completeCard, "RunTime", "", 22f, MenuUi.Center, new Vector2(0, -84), new Vector2(620, 28), color: MenuTheme.TextDim);
+        var time = MenuUi.Text(completeCard, "RunTime", "", 22f, MenuUi.Top, new Vector2(0, -178), new Vector2(620, 28), color: MenuTheme.TextDim);
         var badge = MenuUi.Card(completeCard, "NewBest", MenuUi.TopRight, new Vector2(-24, -60), new Vector2(150, 44), MenuTheme.Go).SceneObject;
         MenuUi.Text(badge, "NewBestText", "NEW BEST!", 24f, MenuUi.Center, Vector2.Zero, new Vector2(146, 40), color: MenuTheme.Text, shadow: true);
         badge.SetActive(false);

@@ -52,6 +52,7 @@ public sealed class ParkingLevel : Component, IAwake
         var material = Material ?? new Material("course", Rgba.White);
         AddRenderers("Ground", ground.Build(), material);
         AddRenderers("Scenery", props.Build(), material);
+        Look.BayGlow.Add(SceneObject, data.Bay!);
     }
 
     private void AddRenderers(string name, IReadOnlyList<Mesh> meshes, Material material)

@@ -88,7 +88,11 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         _vehicles.BuildCamera(scene, m.player);
 
         var audio = managerObject.AddChild("Audio");
-        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.FollowsEffectsVolume = false;
+        });
         m.bgtrack = music;
         m.musicAudio = music;
         m.CountryAudio = [.. _music()];
@@ -97,8 +101,15 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         audio.AddChild("WinChime").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Chime);
 
         ParkingHudBuilder.Build(scene, m, _vehicles, levels, click);
+        m.Feedback = managerObject.AddComponent<HitFeedback>(f =>
+        {
+            f.Badge = m.canvesss!.Transform.Find("ChancesBadge")?.SceneObject.GetComponent<Engine.Ui.UiImage>();
+            f.Sparks = SparkBurst.Create(managerObject);
+        });
+        BayPointer.Create(m.canvesss!, m);
         m.RunClock = managerObject.AddComponent<Records.ParkingRunClock>(c => c.Controller = m.Controller);
         Aids.ParkingAidsBuilder.Build(scene, m, m.canvesss!, click);
+        ReplayLook.Build(scene, m, click);
         m.Pre_Win!.AddComponent<PlayOnShow>(p => p.Source = audio.Transform.Find("WinChime")!.SceneObject.GetComponent<AudioSource>());
     }
 

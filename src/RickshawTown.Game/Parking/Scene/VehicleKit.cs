@@ -28,15 +28,24 @@ public sealed class VehicleKit : IParkingVehicleKit
             c.FieldOfView = 60f;
             c.Far = 400f;
         });
+        // High enough to see over the canopy into the bay on approach, looking ahead of the rickshaw.
         var follow = cam.AddComponent<FollowCamera>(f =>
         {
-            f.Distance = 7f;
-            f.Height = 3.6f;
+            f.Distance = 7.5f;
+            f.Height = 5.4f;
+            f.LookAhead = 3.5f;
+            f.ReverseRise = 2.5f;
+            f.ReverseLookBehind = 3f;
         });
         cam.AddComponent<FollowActiveRickshaw>(f =>
         {
             f.Camera = follow;
             f.Templates = templates;
+        });
+        cam.AddComponent<ArrivalShot>(a =>
+        {
+            a.Camera = follow;
+            a.Manager = scene.FindObjectOfType<Gamemanager>(includeInactive: true);
         });
     }
 }

@@ -40,35 +40,8 @@ public sealed partial class TownContent
         return errors.Count > 0 ? new TownContent(null, errors) : new TownContent(TownMapFactory.Build(data), errors);
     }
 
-    public static TownData? Read(string path, string name, List<string> errors)
-    {
-        if (!File.Exists(path))
-        {
-            errors.Add($"{name}: file: is missing");
-            return null;
-        }
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var data = JsonSerializer.Deserialize(stream, TownJsonContext.Default.TownData);
-            if (data is null) errors.Add($"{name}: town: the file holds null");
-            return data;
-        }
-        catch (JsonException ex)
-        {
-            var at = string.IsNullOrEmpty(ex.Path) ? "town" : ex.Path;
-            errors.Add($"{name}: {at}: line {ex.LineNumber + 1}: {FirstSentence(ex.Message)}");
-        }
-        catch (IOException ex)
-        {
-            errors.Add($"{name}: file: cannot be read: {ex.Message}");
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            errors.Add($"{name}: file: cannot be read: {ex.Message}");
-        }
-        return null;
-    }
+    public static TownData? Read(string path, string name, List<string> errors) =>
+        Game.Content.ContentFile.Read(path, name, "town", TownJsonContext.Default.TownData, errors);
 
     /// <summary>The file text: indented, with each [x, z] pair kept on one line so the file stays readable.</summary>
     public static string Write(TownData data)
@@ -80,9 +53,4 @@ public sealed partial class TownContent
     [GeneratedRegex(@"\[\s*(-?[0-9.Ee+-]+),\s*(-?[0-9.Ee+-]+)\s*\]")]
     private static partial Regex PointPair();
 
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 }

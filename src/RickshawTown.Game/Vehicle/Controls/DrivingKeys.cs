@@ -1,13 +1,16 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Input;
 using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Settings;
 
 namespace RickshawTown.Game.Vehicle;
 
 /// <summary>
-/// Keyboard and gamepad drive by pressing the same on-screen controls a finger would: W/Up or the right
-/// trigger hold the accelerator, S/Down/Space or the left trigger the brake, A/D, Left/Right or the left stick
-/// the arrow buttons (or turn the steering wheel when that is the scheme shown), R or the A button the gear lever.
+/// Keyboard and gamepad drive by pressing the same on-screen controls a finger would: the accelerator keys
+/// (W/Up unless rebound) or the right trigger hold the accelerator, the brake keys (S/Down/Space) or the
+/// left trigger the brake, the steering keys (A/D, Left/Right) or the left stick past its dead zone the arrow
+/// buttons (or turn the steering wheel when that is the scheme shown), the gear key (R) or the A button the
+/// gear lever. Keys come from <see cref="KeyBindings"/>; steering and return speeds from the settings.
 /// </summary>
 public sealed class DrivingKeys : Component, IUpdate
 {
@@ -28,10 +31,11 @@ public sealed class DrivingKeys : Component, IUpdate
     {
         var input = Runtime.Input;
         var pad = input.GamepadConnected;
-        var race = input.IsHeld(Key.W) || input.IsHeld(Key.Up) || (pad && input.RightTrigger > 0.5f);
-        var brake = input.IsHeld(Key.S) || input.IsHeld(Key.Down) || input.IsHeld(Key.Space) || (pad && input.LeftTrigger > 0.5f);
-        var left = input.IsHeld(Key.A) || input.IsHeld(Key.Left) || (pad && input.LeftStick.X < -0.5f);
-        var right = input.IsHeld(Key.D) || input.IsHeld(Key.Right) || (pad && input.LeftStick.X > 0.5f);
+        var deadZone = DesktopSettings.PadDeadZone(Prefs);
+        var race = KeyBindings.IsHeld(input, Prefs, DrivingAction.Accelerate) || (pad && input.RightTrigger > 0.5f);
+        var brake = KeyBindings.IsHeld(input, Prefs, DrivingAction.Brake) || (pad && input.LeftTrigger > 0.5f);
+        var left = KeyBindings.IsHeld(input, Prefs, DrivingAction.SteerLeft) || (pad && input.LeftStick.X < -deadZone);
+        var right = KeyBindings.IsHeld(input, Prefs, DrivingAction.SteerRight) || (pad && input.LeftStick.X > deadZone);
 
         if (race != _race && Race is { IsActiveAndEnabled: true })
         {
@@ -46,7 +50,7 @@ public sealed class DrivingKeys : Component, IUpdate
         }
         _brake = brake;
 
-        if (input.WasPressed(Key.R) || (pad && input.WasPressed(GamepadButton.A)))
+        if (KeyBindings.WasPressed(input, Prefs, DrivingAction.Gear) || (pad && input.WasPressed(GamepadButton.A)))
             if (GearButton is { IsActiveAndEnabled: true }) GearButton.OnPointerClick(_event);
 
         Steer(left, right);
@@ -65,10 +69,28 @@ public sealed class DrivingKeys : Component, IUpdate
         if (turning)
         {
             Wheel.SetHeldByKeys(true);
-            Wheel.TurnBy((right ? 1f : -1f) * KeySteerSpeed * Time.DeltaTime);
+            Wheel.TurnBy((right ? 1f : -1f) * KeySteerSpeed * DesktopSettings.SteerSpeed(Prefs) * Time.DeltaTime);
+            _wheelHeld = true;
         }
-        else if (_wheelHeld) Wheel.SetHeldByKeys(false);
-        _wheelHeld = turning;
+        else if (_wheelHeld) _wheelHeld = ReturnWheel(Wheel);
+    }
+
+    /// <summary>
+    /// After the keys let go, they keep the wheel and bring it back to straight at the return speed the
+    /// player set (the wheel's own release speed at 100 %); true while it is still on its way.
+    /// </summary>
+    private bool ReturnWheel(SteerWheel wheel)
+    {
+        var step = wheel.wheelReleasedSpeed * DesktopSettings.SteerReturn(Prefs) * Time.DeltaTime;
+        var angle = wheel.wheelAngle;
+        if (MathF.Abs(angle) <= step)
+        {
+            wheel.TurnBy(-angle);
+            wheel.SetHeldByKeys(false);
+            return false;
+        }
+        wheel.TurnBy(-MathF.Sign(angle) * step);
+        return true;
     }
 
     private void Hold(HoldButton? button, bool held, ref bool was)

@@ -34,5 +34,28 @@ public sealed record RickshawDesign
     public bool Bumper { get; init; }
     public bool RoofRack { get; init; }
     public float Mass { get; init; } = 400f;
+
+    // Looks only: none of these change how the rickshaw drives.
+
+    /// <summary>A rounded fairing over the nose instead of the plain tapered one.</summary>
+    public bool RoundNose { get; init; }
+
+    /// <summary>Headlamps in pods on stalks beside the nose, instead of set into it.</summary>
+    public bool LampPods { get; init; }
+
+    /// <summary>A chrome grille on the nose.</summary>
+    public bool Grille { get; init; }
+
+    /// <summary>A spare wheel on the back.</summary>
+    public bool SpareWheel { get; init; }
+
+    /// <summary>A wing across the back of the roof.</summary>
+    public bool Spoiler { get; init; }
+
+    /// <summary>A solar panel over the roof.</summary>
+    public bool SolarRoof { get; init; }
+
+    /// <summary>An open cargo bed with rails and a load behind the driver, instead of the closed box.</summary>
+    public bool CargoBed { get; init; }
     public float Pitch { get; init; } = 0.45f;
 }

@@ -27,7 +27,8 @@ public static class RickshawTemplates
     public static Material BodyMaterial(int index)
     {
         var d = RickshawCatalog.Designs[index];
-        return LiveryMaterials[index] ??= new Material($"{d.Name} livery", Rgba.FromHex(d.Paint));
+        // Painted metal: the sun glints off it.
+        return LiveryMaterials[index] ??= new Material($"{d.Name} livery", Rgba.FromHex(d.Paint)) { Gloss = 0.55f };
     }
 
     public static SceneObject Build(Scene scene, int index, SceneObject? parent = null)
@@ -174,10 +175,12 @@ public static class RickshawTemplates
     private static void AddRenderer(SceneObject parent, string name, Mesh mesh, Material material)
     {
         var o = parent.AddChild(name);
+        // The rickshaw moves, so its shadow comes from the sun's shadow map rather than baked shade.
         o.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
             r.Materials = [material];
+            r.CastShadows = !material.Emissive;
         });
     }
 }

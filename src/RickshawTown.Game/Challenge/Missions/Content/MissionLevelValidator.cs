@@ -72,6 +72,8 @@ public static class MissionLevelValidator
 
         if (o.Parent is { } parent && (parent == o.Name || (parent != MissionVocabulary.Rickshaw && !earlier.ContainsKey(parent))))
             add(id, "parent", $"'{parent}' is not an object listed before it");
+        if (o.Parent == MissionVocabulary.Rickshaw && o.Active)
+            add(id, "active", "rides on the rickshaw in every level, so it must start hidden (a step shows it)");
         if (o.Place is { } place)
         {
             if (!placeExists(place)) add(id, "place", $"'{place}' is not a place in the town");
@@ -81,6 +83,7 @@ public static class MissionLevelValidator
         Offsets(id, "", o.Along, o.Side, o.Up, add);
         if (!float.IsFinite(o.Yaw)) add(id, "yaw", "is not a number");
         if (o.Tag is not null && o.Kind != MissionVocabulary.Volume) add(id, "tag", "only volumes have a tag");
+        if (o.Tow is not null && o.Prop != "chain") add(id, "tow", "only a chain tows");
 
         switch (o.Kind)
         {
@@ -112,6 +115,7 @@ public static class MissionLevelValidator
                 break;
             case MissionVocabulary.Prop:
                 if (!MissionVocabulary.Props.Contains(o.Prop)) add(id, "prop", $"'{o.Prop}' is not {string.Join(", ", MissionVocabulary.Props)}");
+                if (o.Tow is { } towed && (towed == o.Name || !earlier.ContainsKey(towed))) add(id, "tow", $"'{towed}' is not an object listed before it");
                 break;
         }
         CheckWalker(o, id, earlier, add);
@@ -120,6 +124,7 @@ public static class MissionLevelValidator
     private static void CheckFigure(MissionObjectData o, string id, Action<string, string, string> add)
     {
         if (!MissionVocabulary.Bodies.Contains(o.Body)) add(id, "body", $"'{o.Body}' is not {string.Join(", ", MissionVocabulary.Bodies)}");
+        if (!(o.Scale >= 0.5f && o.Scale <= 1.5f)) add(id, "scale", $"{o.Scale} is outside 0.5 to 1.5");
         if (!FigurePoseRules.TryParsePose(o.Pose, out _)) add(id, "pose", $"'{o.Pose}' is not a pose ({string.Join(", ", Enum.GetNames<FigurePose>())})");
         for (var i = 0; i < o.Poses.Count; i++)
         {

@@ -45,32 +45,8 @@ public sealed class MissionLevels
         return new MissionLevels(levels, errors);
     }
 
-    public static MissionLevelData? Read(string path, string name, List<string> errors)
-    {
-        if (!File.Exists(path))
-        {
-            errors.Add($"{name}: file: is missing");
-            return null;
-        }
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var level = JsonSerializer.Deserialize(stream, MissionJsonContext.Default.MissionLevelData);
-            if (level is null) errors.Add($"{name}: level: the file holds null");
-            return level;
-        }
-        catch (JsonException ex)
-        {
-            var at = string.IsNullOrEmpty(ex.Path) ? "level" : ex.Path;
-            var cut = ex.Message.IndexOf(" Path:", StringComparison.Ordinal);
-            errors.Add($"{name}: {at}: line {ex.LineNumber + 1}: {(cut > 0 ? ex.Message[..cut] : ex.Message)}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.Add($"{name}: file: cannot be read: {ex.Message}");
-        }
-        return null;
-    }
+    public static MissionLevelData? Read(string path, string name, List<string> errors) =>
+        Game.Content.ContentFile.Read(path, name, "level", MissionJsonContext.Default.MissionLevelData, errors);
 
     public static string Write(MissionLevelData level) =>
         JsonSerializer.Serialize(level, MissionJsonContext.Default.MissionLevelData) + "\n";

@@ -51,6 +51,9 @@ public sealed class MissionObjectData
     /// <summary>Picks the clothes; the same seed dresses the same way on every run.</summary>
     public int Seed { get; set; }
 
+    /// <summary>Size against the body's own (a passenger sits a little small to clear the canopy).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The pose shown when no rule matches.</summary>
     public string? Pose { get; set; }
 
@@ -77,4 +80,7 @@ public sealed class MissionObjectData
 
     // prop
     public string? Prop { get; set; }
+
+    /// <summary>For a chain: the object it ties to the rickshaw's tail (it is towed while both show).</summary>
+    public string? Tow { get; set; }
 }

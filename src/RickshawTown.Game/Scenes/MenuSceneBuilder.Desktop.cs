@@ -1,0 +1,68 @@
+using System.Numerics;
+using RickshawTown.Engine;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Menu;
+using RickshawTown.Game.Menu.Look;
+using RickshawTown.Game.Settings;
+
+namespace RickshawTown.Game.Scenes;
+
+/// <summary>The desktop settings panel (keys, steering, pad, window, UI scale, frame rate, parking aids), opened from the settings.</summary>
+public sealed partial class MenuSceneBuilder
+{
+    private static void BuildDesktopSettings(MenuUi ui, SceneObject canvas, SceneObject settingsPanel, SceneObject settingsCard, MenuArt art)
+    {
+        var o = MenuUi.Group(canvas, "DesktopSettingsPanel");
+        MenuUi.Shade(o, "Shade", MenuTheme.Dimmer);
+        // Right-aligned, so the rectangle banner in the bottom left corner never covers a control.
+        var card = MenuUi.Card(o, "Card", MenuUi.TopRight, new Vector2(-30, -(MenuUi.TopBand + 8f)), new Vector2(840, 600)).SceneObject;
+        MenuUi.Text(card, "Title", "Controls & display", 38f, MenuUi.Top, new Vector2(0, -20), new Vector2(600, 54), shadow: true);
+        var panel = o.AddComponent<DesktopSettingsPanel>(p => p.ReturnTo = settingsPanel);
+        CloseButton(ui, card, "DesktopSettingsClose", panel.Close, art);
+
+        MenuUi.Text(card, "KeysCaption", "Keys", 28f, MenuUi.TopLeft, new Vector2(24, -84), new Vector2(200, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
+        var slots = new UiText[KeyBindings.Actions.Length * KeyBindings.Slots];
+        for (var a = 0; a < KeyBindings.Actions.Length; a++)
+        {
+            var action = KeyBindings.Actions[a];
+            var y = -134f - a * 56f;
+            MenuUi.Text(card, "Action" + action, KeyBindings.ActionName(action), 22f, MenuUi.TopLeft, new Vector2(24, y), new Vector2(190, 44),
+                TextAnchor.MiddleLeft);
+            for (var s = 0; s < KeyBindings.Slots; s++)
+            {
+                var slot = s;
+                var button = ui.Button(card, Progress.PrefKeys.Binding(action, s), "-", MenuUi.TopLeft, new Vector2(220 + s * 94f, y), new Vector2(88, 44),
+                    () => panel.OnClickSlot(action, slot), MenuTheme.Neutral, null, 20f);
+                slots[a * KeyBindings.Slots + s] = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
+                // The label is sized for one key name; the capture prompt gets the whole button.
+                slots[a * KeyBindings.Slots + s].SceneObject.RequireComponent<UiRect>().Place(MenuUi.Center, Vector2.Zero, new Vector2(86, 44));
+            }
+        }
+        ui.Button(card, "ResetKeys", "Reset keys", MenuUi.TopLeft, new Vector2(220, -134f - 6 * 56f - 8f), new Vector2(276, 48), panel.ResetKeys,
+            MenuTheme.NeutralLight, null, 22f);
+        MenuUi.Text(card, "KeysHint", "Press a key button, then the new key. Backspace clears the key, Esc keeps it.", 18f, MenuUi.TopLeft,
+            new Vector2(24, -134f - 7 * 56f - 12f), new Vector2(480, 56), TextAnchor.UpperLeft, MenuTheme.TextDim);
+
+        MenuUi.Text(card, "OtherCaption", "Driving and display", 28f, MenuUi.TopLeft, new Vector2(526, -84), new Vector2(300, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
+        var values = new UiText[CycleSetting.All.Length];
+        for (var r = 0; r < CycleSetting.All.Length; r++)
+        {
+            var row = r;
+            var setting = CycleSetting.All[r];
+            var y = -134f - r * 56f;
+            MenuUi.Text(card, "Caption" + setting.Key, setting.Caption, 22f, MenuUi.TopLeft, new Vector2(526, y), new Vector2(160, 44), TextAnchor.MiddleLeft);
+            var button = ui.Button(card, "Setting" + setting.Key, "Levels 1-10", MenuUi.TopLeft, new Vector2(690, y), new Vector2(130, 44),
+                () => panel.OnClickSetting(row), MenuTheme.NeutralLight, null, 20f);
+            values[r] = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
+        }
+        panel.SlotLabels = slots;
+        panel.SettingLabels = values;
+        o.SetActive(false);
+
+        ui.Button(settingsCard, "OpenDesktopSettings", "Controls & display", MenuUi.Bottom, new Vector2(0, 18), new Vector2(330, 50), () =>
+        {
+            settingsPanel.SetActive(false);
+            o.SetActive(true);
+        }, MenuTheme.NeutralLight, art.Gear, 22f);
+    }
+}

@@ -1,0 +1,12 @@
+namespace RickshawTown.Game.Settings;
+
+/// <summary>What the keyboard does while driving; each action takes up to <see cref="KeyBindings.Slots"/> keys.</summary>
+public enum DrivingAction
+{
+    Accelerate,
+    Brake,
+    SteerLeft,
+    SteerRight,
+    Gear,
+    Camera,
+}
