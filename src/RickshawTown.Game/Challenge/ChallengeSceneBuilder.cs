@@ -105,7 +105,11 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         managerObject.AddComponent<ChallengeTown>(t => t.Map = town);
 
         var audio = managerObject.AddChild("Audio");
-        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.FollowsEffectsVolume = false;
+        });
         m.bgtrack = music.SceneObject;
         m.musicAudio = music;
         m.CountryAudio = [.. _music()];

@@ -96,6 +96,8 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             a.Loop = loop;
             a.PlayOnAwake = playOnAwake;
             a.Volume = volume;
+            // The menu's sources take the slider values as their volumes themselves.
+            a.FollowsEffectsVolume = false;
         });
 
     /// <summary>A pill with the coin icon and a balance label.</summary>
