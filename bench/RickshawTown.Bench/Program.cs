@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 // Run one suite with: dotnet run -c Release --project bench/RickshawTown.Bench -- --filter '*Frame*'
 // The parking report plays every level with the autopilot: dotnet run -c Release --project bench/RickshawTown.Bench -- parking-report
 // The challenge report drives each challenge level to its first stop: dotnet run -c Release --project bench/RickshawTown.Bench -- challenge-report
+// The mission report plays the fifteen missions whole (route, held seconds, time left, frame cost): dotnet run -c Release --project bench/RickshawTown.Bench -- mission-report
 // Free drive with heavy traffic: dotnet run -c Release --project bench/RickshawTown.Bench -- traffic-report [SECONDS]
 // The town report (free drive: scene build, city size, a lap's frame cost): dotnet run -c Release --project bench/RickshawTown.Bench -- town-report
 // The long reliability runs (random input, soak, determinism): dotnet run -c Release --project bench/RickshawTown.Bench -- reliability [SEEDS] [SECONDS] [LOADS]
@@ -17,6 +18,11 @@ if (args is ["traffic-report", ..])
     return 0;
 }
 if (args is ["town-report", ..]) return RickshawTown.Bench.Town.TownReport.Run(Console.Out);
+if (args is ["mission-report", ..])
+{
+    RickshawTown.Bench.Challenge.MissionReport.Run(Console.Out);
+    return 0;
+}
 if (args is ["challenge-report", ..]) RickshawTown.Bench.Challenge.ChallengeReport.Run(Console.Out);
 else if (args is ["parking-report", ..]) RickshawTown.Bench.Parking.ParkingReport.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -513,7 +513,10 @@ public sealed class PhysicsWorld : IScenePhysics
         _rayIgnore = null;
         if (!ok || proxy is not ColliderShape cs) return false;
         hit.Point = origin + dir * lambda;
-        hit.Normal = normal.ToV();
+        // A ray that starts inside a collider hits it at distance 0, and the library gives no normal there: face it
+        // back along the ray, or whatever uses the normal turns to NaN (a wheel pressed into another car's body).
+        var n = normal.ToV();
+        hit.Normal = n.LengthSquared() > 1e-12f ? n : -dir;
         hit.Distance = lambda;
         hit.Collider = cs.Owner;
         return true;

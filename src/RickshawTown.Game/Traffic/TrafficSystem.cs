@@ -24,6 +24,9 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
 
     private const float ManageEvery = 0.25f;
     private const float StuckAfter = 40f;
+
+    /// <summary>Farther than this in one physics step the rickshaw was put somewhere, not driven there.</summary>
+    private const float JumpDistance = 6f;
     private const float HornRange = 60f;
     private readonly List<Camera> _cameras = new();
     private readonly Random _random = new(17);
@@ -36,6 +39,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private float _sinceManaged = ManageEvery;
     private Vector3 _lastWatched;
     private float _blockFor;
+    private bool _refill;
 
     public TrafficSimulation? Simulation { get; private set; }
     public PedestrianSystem? Pedestrians { get; internal set; }
@@ -113,6 +117,12 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             else if (_blockFor <= 0f) Log.Error("traffic block: no moving car had a clear stretch of lane ahead of it");
         }
         ReadPlayer(sim);
+        if (_refill)
+        {
+            _refill = false;
+            Populate(ignoreSight: true);
+            Pedestrians?.Refill();
+        }
         Pedestrians?.MarkCrossings(sim.CrossingOccupied);
         sim.Step(dt);
         Place();
@@ -147,14 +157,32 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             return;
         }
         var t = _player.Transform;
+        var jumped = !sim.Player.Present || Vector3.DistanceSquared(t.Position, sim.Player.Position) > JumpDistance * JumpDistance;
         sim.Player.Present = true;
         sim.Player.Position = t.Position;
+        // Put somewhere new (a level's start, a script's goto): the view has cut to a new place, so the streets
+        // around it fill at once, and cars standing where it landed make way.
+        if (jumped)
+        {
+            ClearAround(sim, t.Position);
+            _refill = true;
+        }
         var f = t.Forward;
         f.Y = 0f;
         sim.Player.Forward = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
         sim.Player.Velocity = _playerBody?.Velocity ?? Vector3.Zero;
         sim.Player.HalfLength = 1.45f;
         sim.Player.HalfWidth = 0.72f;
+    }
+
+    private void ClearAround(TrafficSimulation sim, Vector3 at)
+    {
+        var cars = sim.Cars;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var c = cars[i];
+            if (c.Active && c != Watched && Vector3.DistanceSquared(c.Position, at) < (c.Length * 0.5f + 4f) * (c.Length * 0.5f + 4f)) sim.Remove(c);
+        }
     }
 
     private void Count(TrafficSimulation sim, float dt)

@@ -107,6 +107,23 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void A_ray_that_starts_inside_a_box_hits_it_at_once_facing_back_along_the_ray()
+    {
+        using var g = TestGame.WithScene(s =>
+        {
+            PhysicsScenes.Ground(s);
+            PhysicsScenes.Box(s, "Car", new Vector3(0, 1, 0), new Vector3(2, 2, 4));
+        });
+        var w = (PhysicsWorld)g.Scene!.Physics!;
+        Assert.True(w.Raycast(new Vector3(0, 1.5f, 0), -Vector3.UnitY, 5f, out var hit));
+        Assert.Equal("Car", hit.SceneObject!.Name);
+        Assert.Equal(0f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.True(w.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal("Car", hit.SceneObject!.Name);
+    }
+
+    [Fact]
     public void Kinematic_freezes_in_place_and_releasing_lets_it_fall_again()
     {
         using var g = TestGame.WithScene(s =>

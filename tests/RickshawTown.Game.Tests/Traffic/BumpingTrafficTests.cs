@@ -53,7 +53,9 @@ public class BumpingTrafficTests
         {
             car.RaceInput = 1f;
             g.Frame();
-            var front = Vector3.Dot(rickshaw.Transform.Position - rear, dir) + RickshawCatalog.Designs[vehicle].Length * 0.5f;
+            // Measured from the car's rear where it is now: a light may turn green and the car drive off meanwhile.
+            var rearNow = target.Position - target.Forward * (target.Length * 0.5f);
+            var front = Vector3.Dot(rickshaw.Transform.Position - rearNow, dir) + RickshawCatalog.Designs[vehicle].Length * 0.5f;
             deepest = MathF.Min(deepest, -front);
             highest = MathF.Max(highest, rickshaw.Transform.Position.Y);
             Assert.True(float.IsFinite(rickshaw.Transform.Position.X) && float.IsFinite(body.Velocity.Y));
@@ -63,5 +65,35 @@ public class BumpingTrafficTests
         Assert.True(deepest > -0.3f, $"the rickshaw's nose went {-deepest:F2} m into the car");
         Assert.True(highest < 1.5f, $"thrown {highest:F2} m up");
         Assert.True(rickshaw.Transform.Up.Y > 0.8f, "turned over");
+    }
+
+    [Fact]
+    public void A_rickshaw_put_down_where_a_car_stands_lands_on_the_road_and_the_car_makes_way()
+    {
+        var town = CrossroadsTown.Build();
+        TrafficParts parts = null!;
+        SceneObject rickshaw = null!;
+        using var g = TestGame.WithScene(s =>
+        {
+            s.Create("Ground").AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(400, 1, 400);
+                c.Center = new Vector3(0, -0.5f, 0);
+            });
+            rickshaw = RickshawTemplates.Build(s, 0);
+            rickshaw.Transform.Position = new Vector3(-60, 0.1f, -60);
+            s.Create("Camera").AddComponent<Engine.Rendering.Camera>();
+            parts = TrafficBuilder.Build(s, town);
+            parts.System.Density = TrafficDensity.Light;
+        });
+        g.Seconds(1);
+        var car = parts.Simulation.Cars.First(c => c.Active && parts.Simulation.Network.JunctionOf(c.Lane) < 0);
+        // As a level start or a script's goto does: straight onto the car's spot.
+        rickshaw.Transform.SetPositionAndRotation(car.Position + new Vector3(0, 0.05f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(car.Forward.X, car.Forward.Z)));
+        g.Seconds(2);
+        Assert.False(car.Active);
+        var p = rickshaw.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"the rickshaw went to {p}");
+        Assert.InRange(p.Y, -0.1f, 0.3f);
     }
 }

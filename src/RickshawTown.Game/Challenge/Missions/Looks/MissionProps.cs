@@ -47,15 +47,15 @@ public sealed class MissionProps
                 b.Cylinder(new Vector3(0.42f, 0.55f, -0.1f), new Vector3(0.1f, -1f, -0.3f), 0.03f, 0.8f, Rubber, 8);
                 break;
             case "wash-foam":
-                // Foam heaped over a parked rickshaw: blobs along both sides and over the roof.
+                // Foam heaped over a parked rickshaw: puffs along both sides and over the roof.
                 for (var i = 0; i < 5; i++)
                 {
                     var z = -1.3f + i * 0.65f;
                     foreach (var x in (ReadOnlySpan<float>)[-0.82f, 0.82f])
-                        b.Cylinder(new Vector3(x, 0.6f + (i % 2) * 0.35f, z), Vector3.UnitY, 0.32f + (i % 3) * 0.05f, 0.5f, Foam, 10);
-                    b.Cylinder(new Vector3((i % 2 - 0.5f) * 0.5f, 2.0f, z), Vector3.UnitY, 0.38f, 0.3f, Foam, 10);
+                        Puff(b, new Vector3(x, 0.55f + (i % 2) * 0.4f, z), 0.34f + (i % 3) * 0.05f);
+                    Puff(b, new Vector3((i % 2 - 0.5f) * 0.5f, 2.0f, z), 0.4f);
                 }
-                b.Cylinder(new Vector3(0, 0.02f, 0), Vector3.UnitY, 2.2f, 0.04f, Foam.WithAlpha(255), 24);
+                b.Cylinder(new Vector3(0, 0.02f, 0), Vector3.UnitY, 2.2f, 0.04f, Foam, 24);
                 break;
             case "wash-water":
                 for (var i = 0; i < 9; i++)
@@ -128,6 +128,13 @@ public sealed class MissionProps
                 b.Box(new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f), Rgba.FromHex(0xFF00FF));
                 break;
         }
+    }
+
+    /// <summary>A round puff of foam: two domes back to back.</summary>
+    private static void Puff(MeshBuilder b, Vector3 centre, float radius)
+    {
+        b.Cone(centre + new Vector3(0, radius * 0.3f, 0), Vector3.UnitY, radius, radius * 0.35f, radius * 0.6f, Foam, 10);
+        b.Cone(centre - new Vector3(0, radius * 0.3f, 0), -Vector3.UnitY, radius, radius * 0.45f, radius * 0.6f, Foam, 10);
     }
 
     private static void Bike(MeshBuilder b, Quaternion lie, Vector3 shift)
