@@ -56,9 +56,12 @@ public sealed class HitFeedbackTests
         var bay = m.Levels[0].GetComponent<ParkingLevel>()!.Data!.Bay!;
         var metres = (int)MathF.Round(Vector3.Distance(car.Transform.Position, new Vector3(bay.X, 0, bay.Z)));
         Assert.Equal($"{metres} m", g.Object("BayDistance").RequireComponent<UiText>().Text);
-        // Behind the rickshaw, so the arrow sits at the bottom of the screen, pointing down.
+        // Behind the rickshaw, so the arrow points down from just above the driving controls.
         var arrow = g.Object("BayArrow").RequireComponent<UiRect>();
-        Assert.True(arrow.AnchoredPosition.Y < -200f, $"arrow at {arrow.AnchoredPosition}");
+        var lowest = -(RickshawTown.Engine.Ui.Canvas.Reference.Y * 0.5f - BayPointer.BottomBand);
+        Assert.True(arrow.AnchoredPosition.Y < 0f && arrow.AnchoredPosition.Y >= lowest - 0.5f, $"arrow at {arrow.AnchoredPosition}");
+        var turn = ((arrow.Transform.LocalEulerAngles.Z % 360f) + 360f) % 360f;
+        Assert.InRange(turn, 120f, 240f);
 
         g.Tap("OnclickPauseBtn");
         g.Seconds(0.5);

@@ -12,8 +12,11 @@ namespace RickshawTown.Game.Parking.Look;
 /// </summary>
 public sealed class BayPointer : Component, ILateUpdate
 {
-    /// <summary>How far in from the screen's edge the arrow sits, in reference pixels.</summary>
+    /// <summary>How far in from the screen's sides the arrow sits, in reference pixels.</summary>
     public const float Margin = 70f;
+
+    /// <summary>Room kept clear above the driving controls and below the top badges.</summary>
+    public const float BottomBand = 300f, TopBand = 130f;
 
     private static readonly string[] Metres = BuildMetres(500);
 
@@ -79,13 +82,14 @@ public sealed class BayPointer : Component, ILateUpdate
         else onScreen = new Vector2(local.X, MathF.Min(local.Y, -0.5f * MathF.Abs(local.Z)));
         if (onScreen.LengthSquared() < 1e-8f) onScreen = -Vector2.UnitY;
         var dir = Vector2.Normalize(onScreen);
-        // The edge of the screen, less the margin, along the bay's direction.
-        var half = size * 0.5f - new Vector2(Margin, Margin);
-        var reach = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-4f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-4f));
+        // The edge of the free part of the screen (clear of the controls and badges) along the bay's direction.
+        var halfX = size.X * 0.5f - Margin;
+        var edgeY = dir.Y >= 0 ? size.Y * 0.5f - TopBand : size.Y * 0.5f - BottomBand;
+        var reach = MathF.Max(0f, MathF.Min(halfX / MathF.Max(MathF.Abs(dir.X), 1e-4f), MathF.Max(edgeY, 0f) / MathF.Max(MathF.Abs(dir.Y), 1e-4f)));
         Arrow.AnchoredPosition = dir * reach;
         Arrow.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI);
         // The distance sits on the screen side of the arrow, upright.
-        Label.AnchoredPosition = dir * (reach - 62f);
+        Label.AnchoredPosition = dir * MathF.Max(0f, reach - 62f);
         if (Distance is not null)
         {
             var metres = (int)MathF.Round(Vector3.Distance(vehicle.Transform.Position, Target));
