@@ -55,26 +55,25 @@ internal sealed class LightingShader : IDisposable
         uniform float emissive;
         uniform float gloss;
         uniform mat4 lightVP;
+        #ifdef SHADOWS
         uniform float shadowOn;
         uniform float shadowStrength;
-        uniform float shadowTexel;
         uniform vec4 shadowBounds;
+        #endif
         out vec4 finalColor;
 
-        // 1 where the sun reaches the point, down to 0 in the shadow of a caster; four taps soften the edge.
+        #ifdef SHADOWS
+        // 1 where the sun reaches the point, 0 in the shadow of a caster.
         float sunlit(vec3 n, vec3 l)
         {
             vec4 p = lightVP * vec4(fragPosition, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.0012 * (1.0 - dot(n, l)), 0.0004);
-            float lit = 0.0;
-            lit += step(c.z - bias, texture(shadowMap, c.xy + vec2(-0.5, -0.5) * shadowTexel).r);
-            lit += step(c.z - bias, texture(shadowMap, c.xy + vec2( 0.5, -0.5) * shadowTexel).r);
-            lit += step(c.z - bias, texture(shadowMap, c.xy + vec2(-0.5,  0.5) * shadowTexel).r);
-            lit += step(c.z - bias, texture(shadowMap, c.xy + vec2( 0.5,  0.5) * shadowTexel).r);
-            return lit * 0.25;
+            // One lookup: each one costs every shaded fragment on the software rasteriser.
+            return step(c.z - bias, texture(shadowMap, c.xy).r);
         }
+        #endif
 
         void main()
         {
@@ -83,16 +82,25 @@ internal sealed class LightingShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 l = -sunDirection;
             float sun = max(dot(n, l), 0.0);
-            // Only ground near the casters can be in their shadow: the rest skips the map lookups.
-            bool near = fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
-                && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w;
-            if (shadowOn > 0.5 && sun > 0.0 && near) sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
+            // The software rasteriser runs a texture lookup for every fragment of a draw even inside a branch,
+            // so the shadow lookups exist only in the variant drawn near casters.
+            #ifdef SHADOWS
+            if (shadowOn > 0.5)
+            {
+                // Only ground near the casters can be in their shadow: the rest skips the map lookups.
+                if (sun > 0.0 && fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
+                    && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w)
+                    sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
+            }
+            #endif
             // Light from the sky above and from the ground below, then the sun.
             vec3 amb = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * (ambient * 1.15);
             vec3 lit = base.rgb * (amb + (1.0 - ambient) * sun * sunColor);
-            vec3 v = normalize(viewPos - fragPosition);
-            vec3 h = normalize(l + v);
-            lit += gloss * sun * pow(max(dot(n, h), 0.0), 48.0) * sunColor * 0.6;
+            if (gloss > 0.0)
+            {
+                vec3 h = normalize(l + normalize(viewPos - fragPosition));
+                lit += gloss * sun * pow(max(dot(n, h), 0.0), 48.0) * sunColor * 0.6;
+            }
             lit = mix(lit, base.rgb, emissive);
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogDistance * 0.35) / (fogDistance * 0.65), 0.0, 1.0);
@@ -114,7 +122,6 @@ internal sealed class LightingShader : IDisposable
     private readonly int _shadowMap;
     private readonly int _shadowOn;
     private readonly int _shadowStrength;
-    private readonly int _shadowTexel;
     private readonly int _shadowBounds;
     private float _emissiveValue = -1f;
     private float _glossValue = -1f;
@@ -122,9 +129,11 @@ internal sealed class LightingShader : IDisposable
     /// <summary>The texture unit the shadow map is bound to: above the units raylib unbinds after each mesh.</summary>
     public const int ShadowSlot = 15;
 
-    public LightingShader()
+    /// <param name="shadows">The variant that reads the sun's shadow map (drawn only near shadow casters).</param>
+    public LightingShader(bool shadows = false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fragment = shadows ? FragmentSource.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal) : FragmentSource;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, fragment);
         _sunDirection = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
@@ -139,7 +148,6 @@ internal sealed class LightingShader : IDisposable
         _shadowMap = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowOn = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOn");
         _shadowStrength = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowStrength");
-        _shadowTexel = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowBounds = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowBounds");
     }
 
@@ -172,7 +180,6 @@ internal sealed class LightingShader : IDisposable
         if (map is null) return;
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
-        Set(_shadowTexel, 1f / map.Size);
         var b = map.ShadowedArea;
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowBounds, new Vector4(b.X, b.Y, b.Z, b.W), ShaderUniformDataType.Vec4);
     }

@@ -18,6 +18,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly MeshUploader _meshes = new();
     private readonly TextureUploader _textures;
     private readonly LightingShader _shader = new();
+    private readonly LightingShader _shadowShader = new(shadows: true);
+    private LightingShader _current = null!;
+    private bool _shadowing;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _casters = new();
     private Raylib_cs.Material _material;
@@ -37,6 +40,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _textures = textures;
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _current = _shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
     }
@@ -95,8 +99,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(lighting, position);
-        _shader.SetShadow(shadowed ? _sampled : null);
-        if (shadowed) _sampled!.Bind();
+        _shader.SetShadow(null);
+        _shadowing = shadowed && _shadowShader.IsValid;
+        if (_shadowing)
+        {
+            _shadowShader.SetScene(lighting, position);
+            _shadowShader.SetShadow(_sampled);
+            _sampled!.Bind();
+        }
         // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
         for (var i = 0; i < _renderers.Count; i++)
             if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
@@ -104,7 +114,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
-        if (shadowed) _sampled!.Unbind();
+        if (_shadowing) _sampled!.Unbind();
+        _shadowing = false;
+        Use(_shader);
         ShowInset(width, height);
     }
 
@@ -227,6 +239,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
+        Use(_shadowing && InShadowedArea(center, radius) ? _shadowShader : _shader);
         var material = r.Material;
         ApplyMaterial(material);
         Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, ScreenSpace.ToRaylibLayout(world));
@@ -239,8 +252,22 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = material is null ? Color.White : ToColor(material.Color);
         albedo.Texture = material?.MainTexture is { } tex ? _textures.Get(tex) : _white;
-        _shader.SetEmissive(material?.Emissive ?? false);
-        _shader.SetGloss(material?.Gloss ?? 0f);
+        _current.SetEmissive(material?.Emissive ?? false);
+        _current.SetGloss(material?.Gloss ?? 0f);
+    }
+
+    private void Use(LightingShader shader)
+    {
+        if (_current == shader) return;
+        _current = shader;
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>Whether a renderer's bounding sphere reaches the ground the casters can shade (raylib space).</summary>
+    private bool InShadowedArea(Vector3 centre, float radius)
+    {
+        var a = _sampled!.ShadowedArea;
+        return centre.X + radius >= a.X && centre.X - radius <= a.Z && centre.Z + radius >= a.Y && centre.Z - radius <= a.W;
     }
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -253,6 +280,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         _meshes.Dispose();
         _shader.Dispose();
+        _shadowShader.Dispose();
         // The material's maps belong to raylib; the shader was unloaded above.
         Raylib_cs.Raylib.MemFree(_material.Maps);
     }
