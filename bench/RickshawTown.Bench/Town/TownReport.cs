@@ -66,6 +66,7 @@ public static class TownReport
         var next = 0;
         var frames = 0;
         var bytes = 0L;
+        var compiling = 0L;
         var clockFrame = new Stopwatch();
         while (next < points.Count && frames < 60 * 240)
         {
@@ -79,11 +80,19 @@ public static class TownReport
             var wanted = MathF.Abs(angle) > 25f ? 14f : 28f;
             car.RaceInput = car.cSpeed < wanted ? 1f : 0f;
             car.BreakInput = car.cSpeed > wanted + 8f;
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             clockFrame.Restart();
             game.Frame();
             times.Add(clockFrame.Elapsed.TotalMilliseconds);
             var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A frame that compiled a method (the first time a code path runs) counts its compiling too; those are
+            // counted apart, as the steady figure is what a player's every frame costs.
+            if (System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) != compiled)
+            {
+                if (frames > 120) compiling += spent;
+                spent = 0;
+            }
             if (frames > 120) bytes += spent;
             if (frames > 120 && spent > 0 && Environment.GetEnvironmentVariable("TOWN_REPORT_ALLOCS") == "1")
                 o.WriteLine(string.Format(c, "frame {0}: {1} bytes at {2}", frames, spent, rickshaw.Transform.Position));
@@ -91,9 +100,9 @@ public static class TownReport
         }
         var simulated = frames * TestGame.FrameSeconds;
         times.Sort();
-        o.WriteLine(string.Format(c, "lap of {0:0} m: {1} frames ({2:0.0} s simulated, reached {3}/{4} path points); logic + physics p50 {5:0.000} ms, p99 {6:0.000} ms, max {7:0.00} ms; {8} bytes allocated after the first 2 s; {9:0}x real time",
+        o.WriteLine(string.Format(c, "lap of {0:0} m: {1} frames ({2:0.0} s simulated, reached {3}/{4} path points); logic + physics p50 {5:0.000} ms, p99 {6:0.000} ms, max {7:0.00} ms; {8} bytes allocated after the first 2 s (and {10} in frames that compiled code); {9:0}x real time",
             length, frames, simulated, next + 1, points.Count, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], bytes,
-            simulated * 1000.0 / times.Sum()));
+            simulated * 1000.0 / times.Sum(), compiling));
         return 0;
     }
 

@@ -21,6 +21,12 @@ public sealed class AudioSource : Component, IAwake, IUpdate, IEnableHooks, IDes
         set => _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
+    /// <summary>False for music and for sources whose volume is already the player's choice (the menu's click).</summary>
+    public bool FollowsEffectsVolume { get; set; } = true;
+
+    /// <summary>What is heard: the source's volume, times the effects volume when it follows it; 0 when muted.</summary>
+    public float EffectiveVolume => Mute ? 0f : FollowsEffectsVolume ? Volume * Runtime.Mix.EffectsGain : Volume;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>

@@ -39,6 +39,9 @@ public sealed class GameRuntime
     public GameLog Log { get; }
     public IPlatform Platform { get; }
     public IAudioBackend Audio { get; }
+
+    /// <summary>The effects volume every effect source plays at.</summary>
+    public Audio.AudioMix Mix { get; } = new();
     public InputState Input { get; } = new();
     public UiEventSystem Ui { get; }
     public FrameLoop Loop { get; }

@@ -69,7 +69,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
         _floats = loaded.Floats;
         _mainIsGood = !loaded.NeedsRewrite;
         var corrected = ranges is not null && ClampIndices(ranges);
-        if (loaded.NeedsRewrite || corrected) _version = 1;
+        // A store with no keys writes no file: an empty file would be taken as damaged at the next start.
+        if ((loaded.NeedsRewrite && _ints.Count + _floats.Count > 0) || corrected) _version = 1;
 
         _writer = new Thread(WriteBehind) { IsBackground = true, Name = "prefs writer" };
         _writer.Start();

@@ -6,8 +6,8 @@ namespace RickshawTown.Engine.Storage;
 
 /// <summary>
 /// Reads the text of a preference file. The shape must hold (an object whose "ints" and "floats" are
-/// objects) and the file must hold something usable; otherwise it is damaged as a whole. Inside the maps
-/// each key stands alone: a value of the wrong type is dropped, an integer past the 32-bit range is held
+/// objects where present) and the file must hold at least one usable key; otherwise it is damaged as a
+/// whole. Inside the maps each key stands alone: a value of the wrong type is dropped, an integer past the 32-bit range is held
 /// at the limit and a float that is not finite goes back to its default (the key is dropped), each with a
 /// log line naming the key and the value, so one bad value never costs the others.
 /// </summary>
@@ -53,26 +53,17 @@ internal static class PreferenceFileParser
         if (reason.Length > 0) return null;
 
         var data = new PreferenceFileData();
-        var listed = 0;
         if (hasInts)
-            foreach (var key in ints.EnumerateObject())
-            {
-                listed++;
-                ReadInt(key, path, log, data);
-            }
+            foreach (var key in ints.EnumerateObject()) ReadInt(key, path, log, data);
         if (hasFloats)
-            foreach (var key in floats.EnumerateObject())
-            {
-                listed++;
-                ReadFloat(key, path, log, data);
-            }
+            foreach (var key in floats.EnumerateObject()) ReadFloat(key, path, log, data);
 
-        // A file with neither map ("{}", "ints": null) or whose every key was unusable holds nothing to start
-        // from: treating it as good would start the player from nothing and let it replace the backup.
-        var both = hasInts && hasFloats;
-        if (data.Ints.Count + data.Floats.Count == 0 && (listed > 0 || !both))
+        // A file without a usable key ("{}", "ints": null, every value unusable) holds nothing to start from:
+        // treating it as good would start the player from nothing and let it replace the backup. The game
+        // never writes such a file (a store with no keys writes none).
+        if (data.Ints.Count + data.Floats.Count == 0)
         {
-            reason = listed > 0 ? "no usable key" : "no \"ints\" or \"floats\" keys";
+            reason = "no preference keys";
             return null;
         }
         reason = "";
@@ -97,11 +88,17 @@ internal static class PreferenceFileParser
             data.Ints[key.Name] = n;
             return;
         }
-        data.Corrected = true;
         if (value.ValueKind == JsonValueKind.Number)
         {
             var d = value.TryGetDouble(out var parsed) ? parsed : value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity;
-            if (Math.Floor(d) == d && (d > int.MaxValue || d < int.MinValue))
+            // A hand edit may write a whole number as 5.0 or 1e3: it is the integer it says.
+            if (Math.Floor(d) == d && d >= int.MinValue && d <= int.MaxValue)
+            {
+                data.Ints[key.Name] = (int)d;
+                return;
+            }
+            data.Corrected = true;
+            if (Math.Floor(d) == d)
             {
                 // A balance past the limit is held there: saturating, as every writer of a balance does.
                 var held = d > 0 ? int.MaxValue : int.MinValue;
@@ -110,6 +107,7 @@ internal static class PreferenceFileParser
                 return;
             }
         }
+        data.Corrected = true;
         log.Error($"prefs: {path}: \"{key.Name}\" is {Shown(value)}, not a whole number; key dropped");
     }
 

@@ -112,16 +112,16 @@ public sealed class ParkingSensors : Component, IFixedUpdate, IUpdate
     private float EndGap(PhysicsWorld world, float bumperZ, float sign)
     {
         var t = _vehicle!.Transform;
-        var out_ = t.Forward * sign;
+        var outward = t.Forward * sign;
         var side = _outline.HalfWidth - 0.08f;
         var gap = float.PositiveInfinity;
         for (var k = -1; k <= 1; k++)
         {
             var origin = t.TransformPoint(new Vector3(k * side, RayHeight, bumperZ));
-            gap = MathF.Min(gap, Cast(world, origin, out_));
+            gap = MathF.Min(gap, Cast(world, origin, outward));
             if (k == 0) continue;
             var angled = Quaternion.CreateFromAxisAngle(t.Up, k * sign * CornerAngle * MathF.PI / 180f);
-            gap = MathF.Min(gap, Cast(world, origin, Vector3.Transform(out_, angled)));
+            gap = MathF.Min(gap, Cast(world, origin, Vector3.Transform(outward, angled)));
         }
         return gap;
     }

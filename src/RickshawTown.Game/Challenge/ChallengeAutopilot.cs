@@ -22,6 +22,11 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private const float ArrivalRadius = 1.2f;   // m from the stop's centre
     private const float Clearance = 3.5f;       // m kept to whatever stands ahead
     private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
+    private const float DeadlockSeconds = 2.5f; // standing nose to nose with a car that waits for us
+    private const float BackOffSeconds = 1.6f;
+    private const float BackOffSpeed = 1.5f;    // m/s
+    private const float RejoinDistance = 4f;    // m off the planned way that calls for a new plan
+    private const float CreepSpeed = 1.2f;      // m/s, past something that only grazes the side turned away from
 
     private readonly ControlHands _hands = new();
     private readonly List<Vector3> _path = new(64);
@@ -35,12 +40,19 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private int _next;
     private float _wheelBase = 1.9f;
     private bool _tapped;
+    private float _deadlock;
+    private bool _edgeOnly;
+    private double _plannedTime;
+    private float _backing;
 
     /// <summary>True while the rickshaw stands at the current stop.</summary>
     public bool Arrived { get; private set; }
 
     /// <summary>True when the last frame braked for something ahead.</summary>
-    public bool BrakingForObstacle { get; private set; }
+    public bool BrakingForObstacle => Ahead is not null;
+
+    /// <summary>The nearest solid thing within stopping reach ahead in the last frame, or null.</summary>
+    public SceneObject? Ahead { get; private set; }
 
     /// <summary>Points of the path to the current stop (the stop last).</summary>
     public int PathLength => _path.Count;
@@ -82,6 +94,11 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             return;
         }
         _hands.Tick();
+        if (_backing > 0f)
+        {
+            BackOff();
+            return;
+        }
         _hands.ShiftTo(false);
 
         var target = _wayFinder?.Target;
@@ -118,6 +135,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     {
         _planned = target;
         _plannedAt = target.Position;
+        _plannedTime = Time.Time;
         _path.Clear();
         if (_planner is not null)
         {
@@ -154,7 +172,14 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             else break;
         }
 
-        var lookahead = Math.Clamp(3f + 0.6f * MathF.Abs(speed), 3.5f, 9f);
+        // Pushed well off the way (round a car, by a tow): plan again from here rather than cut back to it.
+        if (OffPath(pos) > RejoinDistance && Time.Time - _plannedTime > 2.0)
+        {
+            Plan(target);
+            return;
+        }
+
+        var lookahead = Math.Clamp(2.5f + 0.6f * MathF.Abs(speed), 3f, 9f);
         var aim = AimPoint(pos, lookahead);
         var to = aim - pos;
         var distance = MathF.Max(to.Length(), 0.5f);
@@ -165,12 +190,24 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
 
         var remaining = PathRemaining(pos);
         var wanted = MathF.Min(TownSpeed, MathF.Sqrt(2f * Braking * MathF.Max(0f, remaining - 0.6f)) + 0.6f);
-        // Slow into sharp turns: a third of the town speed for a right angle.
-        wanted = MathF.Min(wanted, TownSpeed * (1f - 0.65f * MathF.Min(1f, MathF.Abs(alpha) / (MathF.PI / 2f))) + 1f);
-        var free = FreeDistanceAhead(t, MathF.Abs(speed));
-        BrakingForObstacle = free < float.MaxValue;
-        if (BrakingForObstacle)
-            wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance)));
+        // Slow into sharp turns, to a third of the town speed for a right angle, judged from the way the path
+        // runs some 15 m on: the rickshaw is slow, and its look-ahead short, before it reaches the corner, so it
+        // keeps to its lane round it instead of cutting across the other one.
+        var bend = MathF.Max(MathF.Abs(alpha), MathF.Abs(SignedAngle(fwd, AimPoint(pos, 15f) - AimPoint(pos, 6f))));
+        wanted = MathF.Min(wanted, TownSpeed * (1f - 0.75f * MathF.Min(1f, bend / (MathF.PI / 2f))) + 0.5f);
+        var free = FreeDistanceAhead(t, MathF.Abs(speed), to / distance, MathF.Sign(delta));
+        // A traffic car that stands waiting for the rickshaw, which stands waiting for it: the rickshaw gives
+        // way by backing off a little, as a driver would, and the car goes first.
+        if (MathF.Abs(speed) < 0.3f && Ahead?.GetComponent<Traffic.TrafficCarBody>()?.Car is { Hold: Traffic.TrafficHold.Player })
+            _deadlock += Time.DeltaTime;
+        else _deadlock = 0f;
+        if (_deadlock > DeadlockSeconds)
+        {
+            _deadlock = 0f;
+            _backing = BackOffSeconds;
+        }
+        if (Ahead is not null)
+            wanted = MathF.Min(wanted, MathF.Max(_edgeOnly ? CreepSpeed : 0f, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance))));
         Throttle(speed, wanted);
     }
 
@@ -193,6 +230,17 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         }
     }
 
+    private void BackOff()
+    {
+        _backing -= Time.DeltaTime;
+        _hands.Steer(0f);
+        _hands.Brake(false);
+        _hands.ShiftTo(true);
+        var backwards = -Vector3.Dot(_body!.Velocity, _body.SceneObject.Transform.Forward);
+        _hands.Race(_backing > 0f && backwards < BackOffSpeed);
+        if (_backing <= 0f) _hands.Race(false);
+    }
+
     private void Stop()
     {
         _hands.Race(false);
@@ -200,21 +248,36 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _hands.Brake(true);
     }
 
-    /// <summary>Metres to the first solid thing ahead within stopping reach, or <see cref="float.MaxValue"/> when clear.</summary>
-    private float FreeDistanceAhead(Transform t, float speed)
+    /// <summary>
+    /// Metres to the first solid thing within stopping reach along the way the rickshaw is steering
+    /// (<paramref name="way"/>, flat), or <see cref="float.MaxValue"/> when clear. Looking along the steered way
+    /// rather than the heading keeps a car waiting in the lane beside a corner from counting as ahead.
+    /// Something met only by the ray on the side the rickshaw is turning away from (<paramref name="turning"/>: +1
+    /// right, -1 left) is passed at a creep: the turn takes the rickshaw clear of it.
+    /// </summary>
+    private float FreeDistanceAhead(Transform t, float speed, Vector2 way, float turning)
     {
         var world = PhysicsWorld.For(SceneObject.Scene);
         var reach = speed * speed / (2f * Braking) + Clearance + 4f;
-        var forward = Vector3.Normalize(new Vector3(t.Forward.X, 0f, t.Forward.Z));
+        var forward = new Vector3(way.X, 0f, way.Y);
         var side = new Vector3(forward.Z, 0f, -forward.X);
         var origin = t.Position + new Vector3(0, 0.7f, 0) + forward * 1.2f;
         var nearest = float.MaxValue;
+        Ahead = null;
+        _edgeOnly = true;
         for (var k = -1; k <= 1; k++)
         {
-            if (world.Raycast(origin + side * (k * LookSide), forward, reach, out var hit, PhysicsLayers.DefaultRaycastLayers, _body)
-                && hit.Distance < nearest && !IsStop(hit.Collider))
+            if (!world.Raycast(origin + side * (k * LookSide), forward, reach, out var hit, PhysicsLayers.DefaultRaycastLayers, _body)
+                || IsStop(hit.Collider))
+                continue;
+            if (k == 0 || k == (int)turning || turning == 0f) _edgeOnly = false;
+            if (hit.Distance < nearest)
+            {
                 nearest = hit.Distance;
+                Ahead = hit.SceneObject;
+            }
         }
+        if (Ahead is null) _edgeOnly = false;
         return nearest;
     }
 
@@ -233,6 +296,17 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             from = p;
         }
         return Flat(_path[^1]);
+    }
+
+    /// <summary>Metres from the rickshaw to the part of the path it is following.</summary>
+    private float OffPath(Vector2 pos)
+    {
+        if (_next == 0) return 0f;
+        var a = Flat(_path[_next - 1]);
+        var ab = Flat(_path[_next]) - a;
+        var len2 = ab.LengthSquared();
+        var u = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(pos - a, ab) / len2, 0f, 1f);
+        return Vector2.Distance(pos, a + ab * u);
     }
 
     private float PathRemaining(Vector2 pos)

@@ -105,7 +105,11 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         managerObject.AddComponent<ChallengeTown>(t => t.Map = town);
 
         var audio = managerObject.AddChild("Audio");
-        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.FollowsEffectsVolume = false;
+        });
         m.bgtrack = music.SceneObject;
         m.musicAudio = music;
         m.CountryAudio = [.. _music()];
@@ -169,7 +173,8 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         return cam;
     }
 
-    private static void SetLayer(SceneObject o, int layer)
+    /// <summary>Puts an object and everything under it on <paramref name="layer"/> (colliders take their own object's layer).</summary>
+    internal static void SetLayer(SceneObject o, int layer)
     {
         o.Layer = layer;
         foreach (var child in o.Transform.Children) SetLayer(child.SceneObject, layer);

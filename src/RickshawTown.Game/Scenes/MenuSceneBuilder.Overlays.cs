@@ -68,6 +68,9 @@ public sealed partial class MenuSceneBuilder
             TextAnchor.MiddleLeft);
         var (wheelSel, wheelUnsel) = SchemeToggle(ui, card, "HandelClick", "Handel", "Wheel", art.Wheel, new Vector2(10, -112), m.HandelClick, art);
         var (arrowSel, arrowUnsel) = SchemeToggle(ui, card, "ArowClick", "Arrow", "Arrows", art.Arrows, new Vector2(230, -112), m.ArowClick, art);
+        // Until the player chooses, levels steer with the wheel: show it as the selected scheme.
+        wheelSel.SetActive(true);
+        wheelUnsel.SetActive(false);
         m.HandelSelectedImg = wheelSel;
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
@@ -115,6 +118,7 @@ public sealed partial class MenuSceneBuilder
         var o = MenuUi.Group(canvas, name);
         MenuUi.Shade(o, "Shade", MenuTheme.Dimmer);
         var card = MenuUi.Card(o, "Card", MenuUi.Top, OverlayTop, size).SceneObject;
+        card.AddComponent<ClearOfRectBanner>(c => c.Shift = OverlayShift);
         var titleX = 0f;
         if (icon is not null)
         {

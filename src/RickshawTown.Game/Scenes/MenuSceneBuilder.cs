@@ -96,6 +96,8 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             a.Loop = loop;
             a.PlayOnAwake = playOnAwake;
             a.Volume = volume;
+            // The menu's sources take the slider values as their volumes themselves.
+            a.FollowsEffectsVolume = false;
         });
 
     /// <summary>A pill with the coin icon and a balance label.</summary>
@@ -115,8 +117,11 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
             MenuTheme.Text, shadow: true);
 
     /// <summary>
-    /// Overlays hang right of centre from just below the top banner band: the rectangle banner they bring up
-    /// takes the bottom left corner, beside them on a wide window and below them on a squarer one.
+    /// Overlays hang centred from just below the top banner band, and move <see cref="OverlayShift"/> right
+    /// while the rectangle banner they bring up takes the bottom left corner (beside them on a wide window,
+    /// below them on a squarer one).
     /// </summary>
-    private static readonly Vector2 OverlayTop = new(150f, -(MenuUi.TopBand + 8f));
+    private static readonly Vector2 OverlayTop = new(0f, -(MenuUi.TopBand + 8f));
+
+    private const float OverlayShift = 150f;
 }

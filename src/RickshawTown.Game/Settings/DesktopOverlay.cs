@@ -8,7 +8,8 @@ namespace RickshawTown.Game.Settings;
 
 /// <summary>
 /// The run's desktop manners, on one object that survives scene loads: the window kept in step with the
-/// settings, the pause on focus loss, the pointer hidden while driving with keys, and the F1 help card.
+/// settings, the pause on focus loss, the pointer hidden while driving with keys, the effects volume, and the
+/// F1 help card.
 /// </summary>
 public static class DesktopOverlay
 {
@@ -28,6 +29,7 @@ public static class DesktopOverlay
         o.AddComponent<DisplaySync>(s => s.Display = display);
         o.AddComponent<FocusPause>();
         o.AddComponent<PointerHider>(h => h.Display = display);
+        o.AddComponent<EffectsVolume>();
         BuildHelp(runtime, o);
         o.DontDestroyOnLoad();
         return o;

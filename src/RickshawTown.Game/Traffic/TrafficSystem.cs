@@ -39,6 +39,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private float _sinceManaged = ManageEvery;
     private Vector3 _lastWatched;
     private float _blockFor;
+    private bool _refill;
 
     public TrafficSimulation? Simulation { get; private set; }
     public PedestrianSystem? Pedestrians { get; internal set; }
@@ -116,6 +117,12 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             else if (_blockFor <= 0f) Log.Error("traffic block: no moving car had a clear stretch of lane ahead of it");
         }
         ReadPlayer(sim);
+        if (_refill)
+        {
+            _refill = false;
+            Populate(ignoreSight: true);
+            Pedestrians?.Refill();
+        }
         Pedestrians?.MarkCrossings(sim.CrossingOccupied);
         sim.Step(dt);
         Place();
@@ -153,8 +160,13 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         var jumped = !sim.Player.Present || Vector3.DistanceSquared(t.Position, sim.Player.Position) > JumpDistance * JumpDistance;
         sim.Player.Present = true;
         sim.Player.Position = t.Position;
-        // Put somewhere new (a level's start, a script's goto): cars standing where it landed make way at once.
-        if (jumped) ClearAround(sim, t.Position);
+        // Put somewhere new (a level's start, a script's goto): the view has cut to a new place, so the streets
+        // around it fill at once, and cars standing where it landed make way.
+        if (jumped)
+        {
+            ClearAround(sim, t.Position);
+            _refill = true;
+        }
         var f = t.Forward;
         f.Y = 0f;
         sim.Player.Forward = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;

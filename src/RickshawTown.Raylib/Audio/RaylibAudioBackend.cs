@@ -71,7 +71,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static void Apply(AudioSource source, Voice voice)
     {
-        var volume = source.Mute ? 0f : source.Volume;
+        var volume = source.EffectiveVolume;
         if (volume != voice.Volume)
         {
             voice.Volume = volume;

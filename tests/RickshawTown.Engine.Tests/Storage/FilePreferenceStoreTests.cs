@@ -135,6 +135,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Every_later_change_reaches_the_disk_without_a_flush_too()
+    {
+        using var store = Open(TimeSpan.FromMilliseconds(10));
+        store.SetInt("Coins", 250);
+        Assert.True(SpinWait.SpinUntil(() => !store.HasPendingWrites, TimeSpan.FromSeconds(5)), "the first change was never written");
+
+        // The writer is idle now: the next change has to wake it.
+        store.SetInt("Coins", 300);
+        Assert.True(SpinWait.SpinUntil(() => !store.HasPendingWrites, TimeSpan.FromSeconds(5)), "the second change was never written");
+        Assert.Contains("\"Coins\": 300", File.ReadAllText(_dir.Prefs));
+    }
+
+    [Fact]
     public void A_burst_of_writes_becomes_one_file_write_and_the_backup_keeps_the_file_before_it()
     {
         using var store = Open(TimeSpan.FromMilliseconds(200));

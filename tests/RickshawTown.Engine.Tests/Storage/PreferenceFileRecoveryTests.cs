@@ -155,11 +155,31 @@ public sealed class PreferenceFileRecoveryTests : IDisposable
     {
         File.WriteAllText(_dir.Prefs, """{ "ints": { "Music": 1 }, "floats": { "Music": 0.5, "Sound1": 0.5 } }""");
 
-        using var store = Open();
-        Assert.Equal(1, store.GetInt("Music"));
-        Assert.Equal(7f, store.GetFloat("Music", 7f));
-        Assert.Equal(0.5f, store.GetFloat("Sound1"));
-        Assert.Single(Errors(), e => e.Contains("\"Music\"", StringComparison.Ordinal));
+        using (var store = Open())
+        {
+            Assert.Equal(1, store.GetInt("Music"));
+            Assert.Equal(7f, store.GetFloat("Music", 7f));
+            Assert.Equal(0.5f, store.GetFloat("Sound1"));
+            Assert.Single(Errors(), e => e.Contains("\"Music\"", StringComparison.Ordinal));
+        }
+
+        // Written back with the one type, so the next start has nothing to correct.
+        using var reopened = Open();
+        Assert.Single(Errors());
+        Assert.Equal(1, reopened.GetInt("Music"));
+    }
+
+    [Fact]
+    public void A_damaged_file_without_a_backup_starts_with_every_key_absent_and_says_so()
+    {
+        File.WriteAllText(_dir.Prefs, "{ broken");
+
+        using (var store = Open()) Assert.False(store.HasKey("Coins"));
+
+        Assert.Contains(Errors(), e => e.Contains("every key absent", StringComparison.Ordinal));
+        Assert.Equal("{ broken", File.ReadAllText(_dir.Prefs + ".damaged-1"));
+        // Nothing was stored, so no empty file takes the damaged one's place.
+        Assert.False(File.Exists(_dir.Prefs));
     }
 
     [Fact]

@@ -26,12 +26,17 @@ public sealed class SavedProgressCasesTests : IDisposable
     public static TheoryData<string, string, bool, string, string> Cases => new()
     {
         // name, file before, backup beside it, keys after (in memory and in the file), the log line
-        { "no maps at all", "{}", true, FromBackup, "cannot be read (no \"ints\" or \"floats\" keys)" },
-        { "null integers", """{ "format": 1, "ints": null }""", true, FromBackup, "cannot be read (no \"ints\" or \"floats\" keys)" },
+        { "no maps at all", "{}", true, FromBackup, "cannot be read (no preference keys)" },
+        { "null integers", """{ "format": 1, "ints": null }""", true, FromBackup, "cannot be read (no preference keys)" },
+        { "empty maps", """{ "format": 1, "ints": {}, "floats": {} }""", true, FromBackup, "cannot be read (no preference keys)" },
         { "a list for the floats", """{ "ints": { "Coins": 5 }, "floats": [0.5] }""", true, FromBackup, "cannot be read (\"floats\" is a list, not an object)" },
-        { "every key unusable", """{ "ints": { "Coins": "lots" }, "floats": { "Music": "loud" } }""", true, FromBackup, "cannot be read (no usable key)" },
+        { "a list for the integers", """{ "ints": [1], "floats": { "Music": 0.5 } }""", true, FromBackup, "cannot be read (\"ints\" is a list, not an object)" },
+        { "every key unusable", """{ "ints": { "Coins": "lots" }, "floats": { "Music": "loud" } }""", true, FromBackup, "cannot be read (no preference keys)" },
+        { "unusable integers only", """{ "ints": { "Coins": "lots" }, "floats": {} }""", true, FromBackup, "cannot be read (no preference keys)" },
+        { "unusable floats only", """{ "ints": {}, "floats": { "Music": "loud" } }""", true, FromBackup, "cannot be read (no preference keys)" },
         { "a string for an integer", """{ "ints": { "Coins": "lots", "unlockedLevel": 4 }, "floats": { "Music": 0.5 } }""", false,
             "unlockedLevel=4 Music=0.5", "\"Coins\" is \"lots\", not a whole number; key dropped" },
+        { "whole numbers written with a fraction part", """{ "ints": { "Coins": 5.0, "R1": 1e0, "R2": -2.00 } }""", false, "Coins=5 R1=1 R2=-2", "" },
         { "a fraction for an integer", """{ "ints": { "Coins": 1.5, "R1": 1 } }""", false, "R1=1", "\"Coins\" is 1.5, not a whole number; key dropped" },
         { "a balance past the integer range", """{ "ints": { "Coins": 99999999999, "R1": 1 } }""", false,
             "Coins=2147483647 R1=1", "\"Coins\" is 99999999999, past the integer range; set to 2147483647" },
@@ -55,7 +60,8 @@ public sealed class SavedProgressCasesTests : IDisposable
         using (var store = new FilePreferenceStore(_dir.Prefs, _log, [new PreferenceRange("unlockedLevel", 1, int.MaxValue)]))
             Assert.Equal(after, Keys(store, after));
 
-        Assert.Contains(_log.Snapshot(), l => l.Level == LogLevel.Error && l.Message.Contains(logged, StringComparison.Ordinal));
+        if (logged.Length == 0) Assert.DoesNotContain(_log.Snapshot(), l => l.Level == LogLevel.Error);
+        else Assert.Contains(_log.Snapshot(), l => l.Level == LogLevel.Error && l.Message.Contains(logged, StringComparison.Ordinal));
         Assert.True(after == KeysInFile(_dir.Prefs), $"{name}: the file holds {KeysInFile(_dir.Prefs)}");
         // The backup is the last good file: a damaged main file never takes its place.
         if (backup) Assert.Equal(Backup, File.ReadAllText(_dir.Backup));
@@ -104,9 +110,11 @@ public sealed class SavedProgressCasesTests : IDisposable
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         var parts = new List<string>();
-        foreach (var key in doc.RootElement.GetProperty("ints").EnumerateObject()) parts.Add($"{key.Name}={key.Value.GetInt32()}");
-        foreach (var key in doc.RootElement.GetProperty("floats").EnumerateObject())
-            parts.Add($"{key.Name}={key.Value.GetSingle().ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        if (doc.RootElement.TryGetProperty("ints", out var ints))
+            foreach (var key in ints.EnumerateObject()) parts.Add($"{key.Name}={(int)key.Value.GetDouble()}");
+        if (doc.RootElement.TryGetProperty("floats", out var floats))
+            foreach (var key in floats.EnumerateObject())
+                parts.Add($"{key.Name}={key.Value.GetSingle().ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return string.Join(' ', parts);
     }
 }

@@ -21,7 +21,7 @@ internal static class AdsTestRun
     };
 
     public static TestGame Start(AdSimulationSettings? settings = null, Action<Scene>? more = null, string dataDir = "",
-        Action<GameRuntime>? beforeStart = null, bool bootstrap = true)
+        Action<GameRuntime>? beforeStart = null, bool bootstrap = true, Engine.Storage.IPreferenceStore? prefs = null)
     {
         // What the game's own configuration does for a new run: no scene manager of an earlier run is published.
         Game.Menu.MenueManager.Instance = null;
@@ -37,7 +37,7 @@ internal static class AdsTestRun
             }
             if (bootstrap) AdBootstrapBuilder.AddTo(scene, AdSettings.Default);
             more?.Invoke(scene);
-        });
+        }, prefs);
         return g;
     }
 

@@ -91,4 +91,16 @@ public sealed class ChallengeAutopilotTests
         g.Seconds(2);
         Assert.True(Speed(m) > 1f);
     }
+
+    [Theory]
+    [InlineData(1)]  // the station pick-up and the drop at home, through the town's traffic
+    [InlineData(12)] // heavy traffic
+    public void With_the_real_missions_it_plays_a_level_to_its_complete_panel_within_the_countdown(int level)
+    {
+        using var g = ChallengeGame.Open(level, new Game.Challenge.Missions.MissionContent(ContentPaths.Find()));
+        var m = g.Manager();
+        Engage(g);
+        g.Until(() => g.Object("PanelComplete").ActiveInHierarchy, 150, $"level {level}'s complete panel");
+        Assert.True(m.Countdown!.timeRemaining > 20f, $"{m.Countdown.timeRemaining:0.0} s were left");
+    }
 }

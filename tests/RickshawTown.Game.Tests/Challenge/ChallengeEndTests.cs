@@ -13,7 +13,8 @@ public sealed class ChallengeEndTests
     [Fact]
     public void A_time_out_takes_the_controls_shows_the_time_over_screen_3_s_later_and_the_retry_starts_a_driveable_run()
     {
-        using var g = ChallengeGame.Open(2);
+        // With the real missions: their script holds the rickshaw on every frame while "TimeOver" reads 1.
+        using var g = ChallengeGame.Open(2, new Game.Challenge.Missions.MissionContent(ContentPaths.Find()));
         var m = g.Manager();
         g.ConfirmStory();
         var timer = m.Countdown!;

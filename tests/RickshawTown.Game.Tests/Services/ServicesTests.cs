@@ -103,6 +103,7 @@ public sealed class ServicesTests
     [InlineData("/usr/bin/xterm", null)]
     [InlineData("https:relative", null)]
     [InlineData("", null)]
+    [InlineData("   ", null)]
     public void Only_web_addresses_in_a_link_are_opened(string link, string? opened)
     {
         using var g = AdsTestRun.Start().Started();
@@ -161,6 +162,28 @@ public sealed class ServicesTests
         g.Runtime.RequireService<IAppServicesSdk>().Messaging.TokenReceived += (_, e) => token = e.Token;
         g.WaitFor(() => token is not null, "the token");
         Assert.DoesNotContain(g.Log.Snapshot(), l => l.Message.Contains(token!, StringComparison.Ordinal)); // a credential: never logged
+    }
+
+    [Theory]
+    [InlineData(0, true)]   // exactly the longest address opened
+    [InlineData(1, false)]  // one character more is refused
+    public void A_link_past_the_longest_address_is_refused(int over, bool opens)
+    {
+        var start = "https://rickshaw.example/";
+        var link = start + new string('a', Game.Services.SafeLink.MaxLength - start.Length + over);
+        Assert.Equal(opens, Game.Services.SafeLink.WebAddress(link) is not null);
+    }
+
+    [Fact]
+    public void A_refused_link_is_logged_on_one_short_printable_line()
+    {
+        var shown = Game.Services.SafeLink.ForLog("bad\nERROR forged line\u0007" + new string('x', 300));
+        Assert.DoesNotContain('\n', shown);
+        Assert.DoesNotContain('\u0007', shown);
+        Assert.StartsWith("\"bad?ERROR forged line?xxx", shown);
+        Assert.EndsWith("...\"", shown);
+        Assert.Equal(120 + 5, shown.Length);
+        Assert.Equal("(none)", Game.Services.SafeLink.ForLog(null));
     }
 
     [Fact]

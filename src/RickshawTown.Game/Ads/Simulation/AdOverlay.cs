@@ -26,8 +26,13 @@ public sealed class AdOverlay
     private readonly SceneObject _fullScreen;
     private int _nextCreative;
 
-    public AdOverlay(GameRuntime runtime)
+    private readonly bool _firstRun;
+
+    /// <param name="runtime">The run the overlay draws in.</param>
+    /// <param name="firstRun">The player's first run: the app-open ad greets with "Welcome", not "Welcome back".</param>
+    public AdOverlay(GameRuntime runtime, bool firstRun = false)
     {
+        _firstRun = firstRun;
         _root = runtime.Scenes.Persistent.Create(ObjectName);
         _root.DontDestroyOnLoad();
         _root.AddComponent<Canvas>().SortOrder = SortOrder;
@@ -88,7 +93,7 @@ public sealed class AdOverlay
         HouseAdArt.Text(header.SceneObject, kind switch
         {
             FullScreenAdKind.Rewarded => "Rewarded video - watch to the end to earn your reward",
-            FullScreenAdKind.AppOpen => "Welcome back to Rickshaw Town",
+            FullScreenAdKind.AppOpen => _firstRun ? "Welcome to Rickshaw Town" : "Welcome back to Rickshaw Town",
             _ => "Advertisement",
         }, 20, Rgba.FromHex(0xCCCCCC), TextAnchor.MiddleLeft);
 

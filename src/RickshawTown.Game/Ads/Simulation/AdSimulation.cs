@@ -16,6 +16,9 @@ public sealed class AdSimulation
     {
         _runtime = runtime;
         Settings = settings;
+        // Read when the run starts, before the start scene records the privacy answer: a player who has
+        // never answered it has never been here.
+        FirstRun = runtime.Prefs.GetInt(Progress.PrefKeys.Intilize) != 1;
         Worker = new SimWorker(runtime.Log, () => runtime.Time.UnscaledTime);
         var queue = MainThreadQueue.For(runtime);
         Prime = new SimulatedPrimeAds(settings, Worker, runtime.Platform, queue.Post, () => Overlay);
@@ -23,12 +26,15 @@ public sealed class AdSimulation
     }
 
     public AdSimulationSettings Settings { get; }
+
+    /// <summary>True when this is the player's first run (the app-open ad then says "Welcome", not "Welcome back").</summary>
+    public bool FirstRun { get; }
     public SimWorker Worker { get; }
     public SimulatedPrimeAds Prime { get; }
     public SimulatedOrvelAds Orvel { get; }
 
     /// <summary>The overlay canvas, made the first time a network draws (main thread).</summary>
-    public AdOverlay Overlay => _overlay ??= new AdOverlay(_runtime);
+    public AdOverlay Overlay => _overlay ??= new AdOverlay(_runtime, FirstRun);
 
     /// <summary>Both networks draw their full-screen ads on the one overlay.</summary>
     public bool FullScreenAdShowing => _overlay?.Current is { IsOpen: true };

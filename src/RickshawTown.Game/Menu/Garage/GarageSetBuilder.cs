@@ -130,7 +130,7 @@ public static class GarageSetBuilder
             m.LefttClick, new Vector2(0, 0.5f), ImageShape.Circle, 52f);
         GarageUi.Button(garage, "RightClick", ">", GarageUi.Panel, new Vector2(1, 0.5f), new Vector2(-40, -12), new Vector2(88, 88),
             m.RightClick, new Vector2(1, 0.5f), ImageShape.Circle, 52f);
-        GarageUi.Button(garage, "Watchvideo", "FREE +200 COINS", GarageUi.Grey, new Vector2(1, 0), new Vector2(-40, 230),
+        GarageUi.Button(garage, "Watchvideo", "FREE +200 COINS", GarageUi.Video, new Vector2(1, 0), new Vector2(-40, 230),
             new Vector2(300, 56), m.Watchvideo, new Vector2(1, 0), fontSize: 24f);
 
         var padlock = GarageIcons.Padlock();
@@ -210,7 +210,12 @@ public static class GarageSetBuilder
         var icon = GarageUi.Rect(label, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         GarageUi.Image(icon, Rgba.White, ImageShape.Rectangle, catchesPointer: false).Sprite = coin;
         var amount = GarageUi.Rect(label, "Amount", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(220, 56), new Vector2(1, 0.5f));
-        GarageUi.Text(amount, "Text", Progress.CoinText.Of(price), 34f, GarageUi.Gold, TextAnchor.MiddleRight);
+        var priceText = GarageUi.Text(amount, "Text", Progress.CoinText.Of(price), 34f, GarageUi.Gold, TextAnchor.MiddleRight);
+        buy.AddComponent<AffordabilityLook>(a =>
+        {
+            a.Price = price;
+            a.PriceText = priceText;
+        });
         var lockName = "CarLockImage" + suffix;
         // On the turntable's front rim: above the rickshaw it would meet the paint offer.
         var lockImage = GarageUi.Rect(panel, lockName, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(84, 84));

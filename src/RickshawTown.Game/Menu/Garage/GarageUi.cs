@@ -14,6 +14,13 @@ internal static class GarageUi
     public static readonly Rgba Orange = Rgba.FromHex(0xF28C1C);
     public static readonly Rgba Grey = Rgba.FromHex(0x5B6470);
 
+    /// <summary>A free offer paid by watching a video: bright, as any button that works.</summary>
+    public static readonly Rgba Video = Rgba.FromHex(0x2D7DD2);
+
+    /// <summary>A buy button whose price the balance does not cover, and its price.</summary>
+    public static readonly Rgba Short = Rgba.FromHex(0x7A3B30);
+    public static readonly Rgba ShortText = Rgba.FromHex(0xFF7A66);
+
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {
         var o = parent.AddChild(name);

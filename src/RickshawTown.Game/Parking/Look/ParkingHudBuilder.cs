@@ -120,10 +120,11 @@ internal static class ParkingHudBuilder
         win.SetActive(false);
         m.Pre_Win = win;
 
-        var over = MenuUi.Group(canvas, "WaitOverText", MenuUi.Center, new Vector2(0, 60), new Vector2(760, 150));
-        MenuUi.Card(over, "OverCard", MenuUi.Center, Vector2.Zero, new Vector2(760, 150), MenuTheme.Danger.WithAlpha(230));
-        MenuUi.Text(over, "OverText", "OUT OF CHANCES!", 58f, MenuUi.Center, new Vector2(0, 12), new Vector2(740, 72), color: MenuTheme.Text, shadow: true);
-        MenuUi.Text(over, "OverHint", "Three bumps and the attempt is over.", 24f, MenuUi.Bottom, new Vector2(0, 16), new Vector2(740, 34), color: MenuTheme.Text);
+        // Narrower than the fail panel's card, which opens over it and must hide it whole.
+        var over = MenuUi.Group(canvas, "WaitOverText", MenuUi.Center, new Vector2(0, 60), new Vector2(640, 150));
+        MenuUi.Card(over, "OverCard", MenuUi.Center, Vector2.Zero, new Vector2(640, 150), MenuTheme.Danger.WithAlpha(230));
+        MenuUi.Text(over, "OverText", "OUT OF CHANCES!", 58f, MenuUi.Center, new Vector2(0, 12), new Vector2(620, 72), color: MenuTheme.Text, shadow: true);
+        MenuUi.Text(over, "OverHint", "Three bumps and the attempt is over.", 24f, MenuUi.Bottom, new Vector2(0, 16), new Vector2(620, 34), color: MenuTheme.Text);
         over.SetActive(false);
         m.WaitOverText = over;
 

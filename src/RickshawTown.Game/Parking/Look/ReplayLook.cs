@@ -47,7 +47,7 @@ internal static class ReplayLook
         var pause = ui.Button(bar, "ReplayPause", "Pause", new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(130, 58), () => { }, MenuTheme.Neutral, null, 24f);
         var fast = ui.Button(bar, "ReplayFast", "2x", new Vector2(0f, 0.5f), new Vector2(312, 0), new Vector2(100, 58), () => { }, MenuTheme.Neutral, null, 24f);
         var cam = ui.Button(bar, "ReplayOrbit", "Free camera", new Vector2(0f, 0.5f), new Vector2(424, 0), new Vector2(180, 58), () => { }, MenuTheme.Neutral, null, 22f);
-        ui.Button(bar, "ReplayPlayLevel", "Play", new Vector2(0f, 0.5f), new Vector2(616, 0), new Vector2(124, 58), m.ReplayPlayLevel, MenuTheme.Go, null, 24f);
+        ui.Button(bar, "ReplayPlayLevel", "Drive", new Vector2(0f, 0.5f), new Vector2(616, 0), new Vector2(124, 58), m.ReplayPlayLevel, MenuTheme.Go, null, 24f);
         var pauseLabel = pause.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
         var fastLabel = fast.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
         var camLabel = cam.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;

@@ -88,7 +88,11 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         _vehicles.BuildCamera(scene, m.player);
 
         var audio = managerObject.AddChild("Audio");
-        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a => a.Loop = true);
+        var music = audio.AddChild("bgtrack").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.FollowsEffectsVolume = false;
+        });
         m.bgtrack = music;
         m.musicAudio = music;
         m.CountryAudio = [.. _music()];

@@ -9,10 +9,11 @@ using P = RickshawTown.Game.Town.City.CityPalette;
 namespace RickshawTown.Game.Town.City;
 
 /// <summary>
-/// Builds the scene object "City" for a town map: the road surface, each street's paint, each block as one
-/// merged mesh (slab, kerbs, lots, buildings, landmark props, park trees) so the renderer draws and culls the
-/// town block by block, and static colliders for the ground, the kerbs, every building, the solid props, the
-/// trees and the wall round the town. Nothing in it moves, so it costs nothing per frame but its draw calls.
+/// Builds the scene object "City" for a town map: the road surface with its paint, every block's pavement and
+/// lots in one mesh, and the buildings, landmark props and park trees of each block (or each stretch of a long
+/// block) as one merged piece, drawn in detail near the camera and plain further off (<see cref="CityDetail"/>),
+/// so the renderer culls the town piece by piece; static colliders for the ground, the kerbs, every building,
+/// the solid props, the trees and the wall round the town. Only the detail switch runs per frame.
 /// </summary>
 public static class CityBuilder
 {

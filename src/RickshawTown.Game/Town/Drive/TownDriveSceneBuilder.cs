@@ -41,7 +41,7 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         var index = options.Vehicle ?? scene.Runtime.Prefs.GetInt(Progress.PrefKeys.p);
         if (index is < 0 or >= RickshawTemplates.Count) index = 0;
         var rickshaw = RickshawTemplates.Build(scene, index);
-        rickshaw.Layer = 10;
+        Challenge.ChallengeSceneBuilder.SetLayer(rickshaw, Challenge.GamemanagerTwo.PlayerLayer);
         var start = town.Place(StartPlace)!;
         rickshaw.Transform.Position = start.StopPoint + new Vector3(0, 0.05f, 0);
         rickshaw.Transform.Rotation = EulerMath.FromEuler(0, start.HeadingDegrees, 0);

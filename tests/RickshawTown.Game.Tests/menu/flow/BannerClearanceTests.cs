@@ -53,6 +53,29 @@ public sealed class BannerClearanceTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Overlays_sit_in_the_middle_while_no_banner_is_up_and_beside_the_rectangle_banner_when_it_is(int width, int height)
+    {
+        using var g = Open(width, height);
+        var ads = g.Ads();
+        foreach (var overlay in new[] { "SettingPanel", "Rate_Us_Panel", "MoreGame", "PrivacyPolicy", "ExitPanel" })
+        {
+            g.ShowOnly("MainPanel", overlay);
+            ads.HidePrimeBannerRectangle();
+            g.Frame();
+            // Laid out again as the window does before drawing.
+            g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+            var card = g.Object(overlay).Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>();
+            Assert.True(Math.Abs(card.Rect.Center.X - width / 2f) < 1f, $"{overlay}: centred at {card.Rect.Center.X} in a {width} px window");
+
+            ads.ShowPrimeBannerRectangle();
+            g.Frame();
+            g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+            Assert.True(card.Rect.Center.X > width / 2f + 50f, $"{overlay}: still at {card.Rect.Center.X} with the banner up");
+        }
+    }
+
     private static TestGame Open(int width, int height)
     {
         var g = AdsTestRun.Start(more: scene => new MenuSceneBuilder().Build(scene)).Started();

@@ -18,13 +18,14 @@ public sealed class BannerSwapTests
         var g = TestGame.Game(SceneIndex.Start, prefs);
         g.Runtime.RequireService<AdSimulationSettings>().LoadDelaySeconds = 0;
         g.Until(() => g.Runtime.Scenes.ActiveBuildIndex == SceneIndex.Menu, 15, "the menu");
-        // The simulated network answers on its own thread; give it real time.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        // The simulated network answers on the thread pool; on a busy machine that can take a while.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!(Top(g)?.IsLoaded == true && Rect(g)?.IsLoaded == true) && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
             g.Frame();
         }
+        Assert.True(Top(g)?.IsLoaded == true && Rect(g)?.IsLoaded == true, "both banners should have loaded within 60 s");
         g.Frames(2);
         return g;
     }

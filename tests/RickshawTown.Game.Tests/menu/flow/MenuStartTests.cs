@@ -21,13 +21,15 @@ public sealed class MenuStartTests
         Assert.True(g.Active("MainPanel"));
         Assert.Same(g.Manager(), RickshawTown.Game.Menu.MenueManager.Instance);
 
-        // No steering scheme chosen yet: the four images keep the scene's look and no key is written.
+        // No steering scheme chosen yet: the wheel, which levels steer with until then, shows as selected,
+        // and no key is written.
         Assert.False(g.Log.Contains("Handel"));
         Assert.False(g.Log.Contains("Arrow"));
         Assert.False(g.Prefs.HasKey(PrefKeys.Handel));
-        Assert.False(g.Active("HandelSelectedImg"));
+        Assert.False(g.Prefs.HasKey(PrefKeys.Arrow));
+        Assert.True(g.Active("HandelSelectedImg"));
         Assert.False(g.Active("ArrowSelectedImg"));
-        Assert.True(g.Active("HandelUnSelectedImg"));
+        Assert.False(g.Active("HandelUnSelectedImg"));
         Assert.True(g.Active("ArrowUnSelectedImg"));
 
         // The menu music plays; the garage music waits for the garage.

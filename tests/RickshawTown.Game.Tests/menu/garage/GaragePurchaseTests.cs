@@ -125,6 +125,28 @@ public sealed class GaragePurchaseTests
     }
 
     [Theory]
+    [InlineData(2, 19_999, false)]
+    [InlineData(2, 20_000, true)]
+    [InlineData(7, 59_999, false)]
+    public void A_buy_button_looks_short_while_the_balance_does_not_cover_its_price(int number, int coins, bool affordable)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("Coins", coins);
+        using var g = GarageStage.Open(prefs);
+        BrowseTo(g, number);
+        var buy = g.Object("UnLockRakshaw" + number);
+        var look = buy.RequireComponent<Game.Menu.Garage.AffordabilityLook>();
+        Assert.Equal(affordable, look.Affordable);
+        Assert.Equal(affordable ? Game.Menu.Garage.GarageUi.Green : Game.Menu.Garage.GarageUi.Short, buy.RequireComponent<Engine.Ui.UiImage>().Color);
+
+        // Earning the difference makes it buyable at once.
+        prefs.SetInt("Coins", 60_000);
+        g.Game.Frame();
+        Assert.True(look.Affordable);
+        Assert.Equal(Game.Menu.Garage.GarageUi.Green, buy.RequireComponent<Engine.Ui.UiImage>().Color);
+    }
+
+    [Theory]
     [InlineData(3, 30_000, "PriceText3", "30,000")]
     [InlineData(4, 40_000, "PriceText4", "40,000")]
     public void The_price_shown_is_the_price_charged(int number, int price, string priceLabel, string shown)
