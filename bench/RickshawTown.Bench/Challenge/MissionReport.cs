@@ -25,7 +25,7 @@ public static class MissionReport
         var content = ContentPaths.Find();
         var town = TownContent.Load(content).Map ?? throw new InvalidOperationException("the town does not load");
         var costs = new List<double>();
-        long bytes = 0, driving = 0;
+        long bytes = 0, driving = 0, allocating = 0;
         output.WriteLine("| level | route (m) | held (s) | complete at (s) | time left (s) |");
         output.WriteLine("|---|---|---|---|---|");
         for (var level = 1; level <= GamemanagerTwo.LevelCount; level++)
@@ -58,6 +58,7 @@ public static class MissionReport
                 costs.Add(g.Runtime.Loop.LastFrameCost.TotalMilliseconds);
                 bytes += used;
                 driving++;
+                if (used > 0) allocating++;
             }
             var route = MissionRoutePlan.All.First(r => r.Level == level);
             var length = MissionRoutePlan.LegLengths(town, route).Sum();
