@@ -70,7 +70,8 @@ public static class MissionReport
         output.WriteLine();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame cost while driving (logic + physics): p50 {P(costs, 0.5):0.000} ms, p99 {P(costs, 0.99):0.000} ms over {costs.Count} frames"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocation while driving: {(double)bytes / Math.Max(1, driving):0.0} bytes/frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, 
+            $"allocation while driving: {(double)bytes / Math.Max(1, driving):0.0} bytes/frame on average, {allocating} of {driving} frames allocate"));
     }
 
     private static double P(List<double> sorted, double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * (sorted.Count - 1)))];
