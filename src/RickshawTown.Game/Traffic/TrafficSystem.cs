@@ -129,7 +129,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         Count(sim, dt);
     }
 
-    /// <summary>Puts the watched car's pose and the player somewhere a script can check (see the script verb).</summary>
+    /// <summary>Follows this car for checks: its speed, what holds it and how far it has driven since.</summary>
     internal void Watch(TrafficCar car)
     {
         Watched = car;
