@@ -25,6 +25,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private const float DeadlockSeconds = 2.5f; // standing nose to nose with a car that waits for us
     private const float BackOffSeconds = 1.6f;
     private const float BackOffSpeed = 1.5f;    // m/s
+    private const float RejoinDistance = 4f;    // m off the planned way that calls for a new plan
     private const float CreepSpeed = 1.2f;      // m/s, past something that only grazes the side turned away from
 
     private readonly ControlHands _hands = new();
@@ -41,6 +42,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private bool _tapped;
     private float _deadlock;
     private bool _edgeOnly;
+    private double _plannedTime;
     private float _backing;
 
     /// <summary>True while the rickshaw stands at the current stop.</summary>
@@ -133,6 +135,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     {
         _planned = target;
         _plannedAt = target.Position;
+        _plannedTime = Time.Time;
         _path.Clear();
         if (_planner is not null)
         {
@@ -167,6 +170,13 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             var p = Flat(_path[_next]);
             if (Vector2.Distance(pos, p) < 3f || Vector2.Dot(p - pos, fwd) < 0f && Vector2.Distance(pos, p) < 8f) _next++;
             else break;
+        }
+
+        // Pushed well off the way (round a car, by a tow): plan again from here rather than cut back to it.
+        if (OffPath(pos) > RejoinDistance && Time.Time - _plannedTime > 2.0)
+        {
+            Plan(target);
+            return;
         }
 
         var lookahead = Math.Clamp(2.5f + 0.6f * MathF.Abs(speed), 3f, 9f);
@@ -286,6 +296,17 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             from = p;
         }
         return Flat(_path[^1]);
+    }
+
+    /// <summary>Metres from the rickshaw to the part of the path it is following.</summary>
+    private float OffPath(Vector2 pos)
+    {
+        if (_next == 0) return 0f;
+        var a = Flat(_path[_next - 1]);
+        var ab = Flat(_path[_next]) - a;
+        var len2 = ab.LengthSquared();
+        var u = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(pos - a, ab) / len2, 0f, 1f);
+        return Vector2.Distance(pos, a + ab * u);
     }
 
     private float PathRemaining(Vector2 pos)

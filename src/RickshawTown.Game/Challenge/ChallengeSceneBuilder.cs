@@ -87,13 +87,9 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
 
         m.Player = new SceneObject[GamemanagerTwo.VehicleCount];
         var cars = new car[m.Player.Length];
-        // The rickshaws wait at the start of the level about to be played (the manager puts the chosen one
-        // there again when it starts): the traffic places its first cars around the rickshaw, clear of it.
-        var waiting = m.StartPosition[Math.Clamp(scene.Runtime.Prefs.GetInt("ChallengesLevelPlay"), 1, GamemanagerTwo.LevelCount) - 1].Transform;
         for (var i = 0; i < m.Player.Length; i++)
         {
             var template = RickshawTemplates.Build(scene, i);
-            template.Transform.SetPositionAndRotation(waiting.Position, waiting.Rotation);
             SetLayer(template, GamemanagerTwo.PlayerLayer);
             template.SetActive(false);
             m.Player[i] = template;
@@ -148,6 +144,12 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
             CutSceneStorpPanel = hud.CutSceneStorpPanel,
             UnLockButton = hud.UnLockButton,
         });
+
+        // The rickshaws wait at the start of the level about to be played, as the missions placed it (the
+        // manager puts the chosen one there again when it starts): the traffic places its first cars around
+        // the rickshaw, clear of it.
+        var waiting = m.StartPosition[Math.Clamp(scene.Runtime.Prefs.GetInt("ChallengesLevelPlay"), 1, GamemanagerTwo.LevelCount) - 1].Transform;
+        foreach (var template in m.Player) template.Transform.SetPositionAndRotation(waiting.Position, waiting.Rotation);
     }
 
     /// <summary>The follow camera; cut-scene cameras with a higher depth take over while they are on.</summary>

@@ -71,6 +71,12 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
 
     public void Start() => Populate(ignoreSight: true);
 
+    /// <summary>After the view has cut to a new place: fills the pavements around it at once.</summary>
+    internal void Refill()
+    {
+        if (_sim is not null) Populate(ignoreSight: true);
+    }
+
     public void Update()
     {
         if (_sim is null || Roads.Walkways.Count == 0) return;

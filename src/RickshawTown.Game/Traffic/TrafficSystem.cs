@@ -33,12 +33,15 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private SceneObject[] _objects = [];
     private bool[] _waitingAtSignal = [];
     private MeshRenderer[] _renderers = [];
+    private Mesh[] _looks = [];
+    private Mesh[] _braking = [];
     private AudioSource?[] _horns = [];
     private SceneObject? _player;
     private RigidBody? _playerBody;
     private float _sinceManaged = ManageEvery;
     private Vector3 _lastWatched;
     private float _blockFor;
+    private bool _refill;
 
     public TrafficSimulation? Simulation { get; private set; }
     public PedestrianSystem? Pedestrians { get; internal set; }
@@ -76,8 +79,10 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public string WatchedHold => Watched?.Hold.ToString() ?? "";
     public float WatchedMoved { get; private set; }
 
-    internal void Attach(TrafficSimulation simulation, SceneObject[] objects, AudioSource?[] horns)
+    internal void Attach(TrafficSimulation simulation, SceneObject[] objects, AudioSource?[] horns, Mesh[] looks, Mesh[] braking)
     {
+        _looks = looks;
+        _braking = braking;
         Simulation = simulation;
         _objects = objects;
         _horns = horns;
@@ -116,13 +121,19 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             else if (_blockFor <= 0f) Log.Error("traffic block: no moving car had a clear stretch of lane ahead of it");
         }
         ReadPlayer(sim);
+        if (_refill)
+        {
+            _refill = false;
+            Populate(ignoreSight: true);
+            Pedestrians?.Refill();
+        }
         Pedestrians?.MarkCrossings(sim.CrossingOccupied);
         sim.Step(dt);
         Place();
         Count(sim, dt);
     }
 
-    /// <summary>Puts the watched car's pose and the player somewhere a script can check (see the script verb).</summary>
+    /// <summary>Follows this car for checks: its speed, what holds it and how far it has driven since.</summary>
     internal void Watch(TrafficCar car)
     {
         Watched = car;
@@ -153,8 +164,13 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         var jumped = !sim.Player.Present || Vector3.DistanceSquared(t.Position, sim.Player.Position) > JumpDistance * JumpDistance;
         sim.Player.Present = true;
         sim.Player.Position = t.Position;
-        // Put somewhere new (a level's start, a script's goto): cars standing where it landed make way at once.
-        if (jumped) ClearAround(sim, t.Position);
+        // Put somewhere new (a level's start, a script's goto): the view has cut to a new place, so the streets
+        // around it fill at once, and cars standing where it landed make way.
+        if (jumped)
+        {
+            ClearAround(sim, t.Position);
+            _refill = true;
+        }
         var f = t.Forward;
         f.Y = 0f;
         sim.Player.Forward = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
@@ -231,6 +247,8 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
                 if (o.Transform.Position.Y > -40f) o.Transform.Position = new Vector3(i * 12f, -50f, 0f);
                 continue;
             }
+            // Brake lamps while slowing down and while standing.
+            renderer.Mesh = c.Acceleration < -0.6f || c.Speed < 0.3f ? _braking[i] : _looks[i];
             var yaw = MathF.Atan2(c.Forward.X, c.Forward.Z);
             o.Transform.SetPositionAndRotation(c.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         }

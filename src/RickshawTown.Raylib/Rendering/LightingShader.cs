@@ -58,6 +58,7 @@ internal sealed class LightingShader : IDisposable
         uniform float shadowOn;
         uniform float shadowStrength;
         uniform float shadowTexel;
+        uniform vec4 shadowBounds;
         out vec4 finalColor;
 
         // 1 where the sun reaches the point, down to 0 in the shadow of a caster; four taps soften the edge.
@@ -82,7 +83,10 @@ internal sealed class LightingShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 l = -sunDirection;
             float sun = max(dot(n, l), 0.0);
-            if (shadowOn > 0.5 && sun > 0.0) sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
+            // Only ground near the casters can be in their shadow: the rest skips the map lookups.
+            bool near = fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
+                && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w;
+            if (shadowOn > 0.5 && sun > 0.0 && near) sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
             // Light from the sky above and from the ground below, then the sun.
             vec3 amb = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * (ambient * 1.15);
             vec3 lit = base.rgb * (amb + (1.0 - ambient) * sun * sunColor);
@@ -111,6 +115,7 @@ internal sealed class LightingShader : IDisposable
     private readonly int _shadowOn;
     private readonly int _shadowStrength;
     private readonly int _shadowTexel;
+    private readonly int _shadowBounds;
     private float _emissiveValue = -1f;
     private float _glossValue = -1f;
 
@@ -135,6 +140,7 @@ internal sealed class LightingShader : IDisposable
         _shadowOn = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOn");
         _shadowStrength = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowStrength");
         _shadowTexel = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowBounds = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowBounds");
     }
 
     public Shader Shader { get; }
@@ -167,6 +173,8 @@ internal sealed class LightingShader : IDisposable
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
         Set(_shadowTexel, 1f / map.Size);
+        var b = map.ShadowedArea;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowBounds, new Vector4(b.X, b.Y, b.Z, b.W), ShaderUniformDataType.Vec4);
     }
 
     public void SetGloss(float gloss)

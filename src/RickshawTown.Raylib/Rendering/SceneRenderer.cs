@@ -22,7 +22,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _casters = new();
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _depthMaterial;
+    // Two maps taken in turns: a frame samples the one drawn the frame before, which the rasteriser has finished,
+    // so the frame never waits for the shadow pass it has just queued.
+    private readonly ShadowMap?[] _shadows = new ShadowMap?[2];
+    private int _shadowTurn;
     private ShadowMap? _shadow;
+    private ShadowMap? _sampled;
     private bool _shadowFailed;
     private bool _shadowReady;
     private readonly Texture2D _white;
@@ -37,7 +42,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Size of the sun's shadow map on the high graphics level.</summary>
-    public const int ShadowMapSize = 2048;
+    public const int ShadowMapSize = 1024;
 
     public bool ShaderValid => _shader.IsValid;
 
@@ -90,8 +95,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(lighting, position);
-        _shader.SetShadow(shadowed ? _shadow : null);
-        if (shadowed) _shadow!.Bind();
+        _shader.SetShadow(shadowed ? _sampled : null);
+        if (shadowed) _sampled!.Bind();
         // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
         for (var i = 0; i < _renderers.Count; i++)
             if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
@@ -99,7 +104,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndMode3D();
-        if (shadowed) _shadow!.Unbind();
+        if (shadowed) _sampled!.Unbind();
         ShowInset(width, height);
     }
 
@@ -126,6 +131,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (!enabled || !_shader.IsValid || _shadowFailed) return;
         var camera = CollectAll(runtime);
         if (camera is null || _casters.Count == 0) return;
+        _shadowTurn ^= 1;
+        _shadow = _shadows[_shadowTurn];
         if (_shadow is null)
         {
             _shadow = new ShadowMap(ShadowMapSize);
@@ -136,13 +143,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 _shadow = null;
                 return;
             }
+            _shadows[_shadowTurn] = _shadow;
         }
         var lighting = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).Lighting;
         var t = camera.Transform;
         // The middle of the shadowed square: the ground some way ahead of the camera.
         var ahead = t.Position + t.Forward * (ShadowMap.Extent * 0.3f);
         var focus = ScreenSpace.ToRaylib(new System.Numerics.Vector3(ahead.X, 0f, ahead.Z));
-        _shadow.Begin(ScreenSpace.ToRaylib(lighting.SunDirection), focus);
+        var sunDirection = ScreenSpace.ToRaylib(lighting.SunDirection);
+        _shadow.Begin(sunDirection, focus);
+        _shadow.ClearArea();
         Rlgl.DisableBackfaceCulling();
         var reach = ShadowMap.Extent * 0.75f;
         for (var i = 0; i < _casters.Count; i++)
@@ -156,10 +166,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (gpu is null) continue;
             Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _depthMaterial, ScreenSpace.ToRaylibLayout(world));
             ShadowTriangles += mesh.TriangleCount;
+            var half = mesh.Bounds.Size * 0.5f;
+            var radius = half.Length();
+            _shadow.AddCaster(centre - new System.Numerics.Vector3(radius), centre + new System.Numerics.Vector3(radius), sunDirection);
         }
         Rlgl.EnableBackfaceCulling();
         _shadow.End();
-        _shadowReady = true;
+        // The first frame has no earlier map yet: it goes without shadows.
+        _sampled = _shadows[_shadowTurn ^ 1];
+        _shadowReady = _sampled is not null;
     }
 
     private void Collect(Scene? scene, ref EngineCamera? camera)
@@ -233,7 +248,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         DisposeInset();
-        _shadow?.Dispose();
+        _shadows[0]?.Dispose();
+        _shadows[1]?.Dispose();
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         _meshes.Dispose();
         _shader.Dispose();

@@ -10,7 +10,7 @@ namespace RickshawTown.Raylib.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Metres of ground the map covers, edge to edge.</summary>
-    public const float Extent = 56f;
+    public const float Extent = 44f;
 
     private const float SunDistance = 80f;
 
@@ -46,6 +46,30 @@ internal sealed class ShadowMap : IDisposable
     public int Size { get; }
 
     public uint DepthTexture => _target.Depth.Id;
+
+    /// <summary>
+    /// Where on the ground the casters of the last pass can throw shadow (min x, min z, max x, max z in raylib
+    /// world space): the lighting shader looks the map up only there.
+    /// </summary>
+    public Vector4 ShadowedArea { get; private set; }
+
+    /// <summary>Starts collecting the casters' reach for <see cref="ShadowedArea"/>.</summary>
+    public void ClearArea() => ShadowedArea = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    /// <summary>
+    /// Adds a caster whose bounds are <paramref name="min"/> to <paramref name="max"/>: its shadow falls up to
+    /// its height along the sun's horizontal direction.
+    /// </summary>
+    public void AddCaster(Vector3 min, Vector3 max, Vector3 sunDirection)
+    {
+        var sun = Vector3.Normalize(sunDirection);
+        var run = MathF.Max(0f, max.Y) / MathF.Max(0.2f, -sun.Y);
+        var reach = new Vector2(sun.X, sun.Z) * run;
+        var a = ShadowedArea;
+        var lo = new Vector2(MathF.Min(min.X, min.X + reach.X), MathF.Min(min.Z, min.Z + reach.Y)) - new Vector2(0.5f);
+        var hi = new Vector2(MathF.Max(max.X, max.X + reach.X), MathF.Max(max.Z, max.Z + reach.Y)) + new Vector2(0.5f);
+        ShadowedArea = new Vector4(MathF.Min(a.X, lo.X), MathF.Min(a.Y, lo.Y), MathF.Max(a.Z, hi.X), MathF.Max(a.W, hi.Y));
+    }
 
     /// <summary>The sun's view and projection of the last pass, raylib layout, for the lighting shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }

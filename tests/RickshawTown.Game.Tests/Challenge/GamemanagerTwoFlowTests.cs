@@ -48,8 +48,8 @@ public sealed class GamemanagerTwoFlowTests
     public void Every_level_keeps_its_rickshaw_on_the_start_pose_with_the_traffic_about_and_lets_it_drive(int level)
     {
         // The traffic places its first cars around the rickshaw as it wakes; one placed where the rickshaw is
-        // then put would be driven into it.
-        using var g = ChallengeGame.Open(level);
+        // then put would be driven into it. The missions place the start poses.
+        using var g = ChallengeGame.Open(level, new Game.Challenge.Missions.MissionContent(ContentPaths.Find()));
         var m = g.Manager();
         g.Seconds(1);
         var start = m.StartPosition[level - 1].Transform.Position;

@@ -54,6 +54,7 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output)
                 Assert.True(timer.timeRemaining > 0f, $"level {n} finished with {timer.timeRemaining} s left");
                 Assert.Equal(coins + (n == 4 ? 0 : ChallengesLevelsScript.Reward), prefs.GetInt("Coins"));
                 Assert.Equal(n + 1, prefs.GetInt("levelUnlocked"));
+                Assert.True(Game.Records.MissionRecords.BestLeft(prefs, n) > 0f, $"level {n} kept no best time");
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"| {n} | {held:0.0} | {Game.Challenge.Timer.LevelSeconds - timer.timeRemaining:0.0} | {timer.timeRemaining:0.0} |"));
 

@@ -6,8 +6,8 @@ namespace RickshawTown.Game.Town.Drive;
 
 /// <summary>
 /// Free drive through the town: the navigation arrow points at one landmark at a time; the "next stop" button
-/// moves it on to the next one, and two buttons switch rain and fog on and off. A script can put the rickshaw at any named place (the "goto" verb) to look
-/// around there.
+/// moves it on to the next one, and two buttons switch rain and fog on and off. A script can put the rickshaw
+/// at any named place (the "goto" verb) to look around there.
 /// </summary>
 public sealed class FreeDrive : Component, IStart
 {
@@ -29,13 +29,14 @@ public sealed class FreeDrive : Component, IStart
 
     public int Current { get; private set; } = -1;
 
+    /// <summary>The drive starts at the station, so the arrow starts on the landmark after it.</summary>
     public void Start()
     {
-        if (Current < 0) PointAt(Landmarks.Length > 1 ? 1 : 0);
+        if (Current < 0) PointAt(1);
     }
 
     /// <summary>The HUD's "next stop" button.</summary>
-    public void OnClickNextStop() => PointAt((Current + 1) % Targets.Length);
+    public void OnClickNextStop() => PointAt(Current + 1);
 
     /// <summary>The HUD's weather buttons: rain and fog on and off, to see the town in them.</summary>
     public void OnClickRain() => Rain?.SetActive(!Rain.ActiveSelf);
@@ -45,14 +46,14 @@ public sealed class FreeDrive : Component, IStart
     public void PointAt(int index)
     {
         if (WayFinder is null || Targets.Length == 0) return;
+        index %= Targets.Length;
         Current = index;
         WayFinder.PointAt(Targets[index], Label(Landmarks[index]));
     }
 
     /// <summary>
     /// Puts the rickshaw at <paramref name="place"/>'s stop (or just behind it when a car stands there), still and
-    /// facing along its lane, and points the
-    /// arrow at the landmark after it. Returns a problem text, or null.
+    /// facing along its lane, and points the arrow at the landmark after it. Returns a problem text, or null.
     /// </summary>
     public string? GoTo(string place)
     {
@@ -66,7 +67,7 @@ public sealed class FreeDrive : Component, IStart
             body.AngularVelocity = Vector3.Zero;
         }
         var at = Array.IndexOf(Landmarks, place);
-        PointAt(((at < 0 ? 0 : at) + 1) % Targets.Length);
+        PointAt((at < 0 ? 0 : at) + 1);
         return null;
     }
 
