@@ -12,9 +12,8 @@ namespace RickshawTown.Game.Tests.Challenge;
 
 /// <summary>
 /// The fifteen missions played headless by the autopilot, from level 1 on, through the complete panel's next
-/// button, as a player who finishes every one would. The town's traffic is switched off: this is about the
-/// missions, and an autopilot that only brakes can be boxed in by a car waiting on it, where a player steers
-/// round (the mission report in bench/ plays them with traffic).
+/// button, as a player who finishes every one would, in the town's traffic. The run is deterministic (one
+/// thread, a fixed frame clock, seeded traffic), so the same missions meet the same cars on every machine.
 /// </summary>
 public sealed class MissionPlaythroughTests(ITestOutputHelper output)
 {
@@ -37,8 +36,6 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output)
             {
                 var m = g.Manager();
                 Assert.Equal(n, m.level);
-                m.Traffic!.SetActive(false);
-                m.TrafficRoutes!.SetActive(false);
                 var coins = prefs.GetInt("Coins");
                 Assert.Null(AutopilotCommand.Start(g.Runtime));
                 var body = m.Vehicle!.GetComponent<RigidBody>()!;
