@@ -25,7 +25,7 @@ public static class MissionReport
         var content = ContentPaths.Find();
         var town = TownContent.Load(content).Map ?? throw new InvalidOperationException("the town does not load");
         var costs = new List<double>();
-        long bytes = 0, driving = 0;
+        long bytes = 0, driving = 0, allocating = 0;
         output.WriteLine("| level | route (m) | held (s) | complete at (s) | time left (s) |");
         output.WriteLine("|---|---|---|---|---|");
         for (var level = 1; level <= GamemanagerTwo.LevelCount; level++)
@@ -58,6 +58,7 @@ public static class MissionReport
                 costs.Add(g.Runtime.Loop.LastFrameCost.TotalMilliseconds);
                 bytes += used;
                 driving++;
+                if (used > 0) allocating++;
             }
             var route = MissionRoutePlan.All.First(r => r.Level == level);
             var length = MissionRoutePlan.LegLengths(town, route).Sum();
@@ -69,7 +70,8 @@ public static class MissionReport
         output.WriteLine();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame cost while driving (logic + physics): p50 {P(costs, 0.5):0.000} ms, p99 {P(costs, 0.99):0.000} ms over {costs.Count} frames"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocation while driving: {(double)bytes / Math.Max(1, driving):0.0} bytes/frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, 
+            $"allocation while driving: {(double)bytes / Math.Max(1, driving):0.0} bytes/frame on average, {allocating} of {driving} frames allocate"));
     }
 
     private static double P(List<double> sorted, double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * (sorted.Count - 1)))];

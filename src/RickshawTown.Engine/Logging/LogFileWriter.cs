@@ -7,7 +7,7 @@ namespace RickshawTown.Engine.Logging;
 /// Lines queue in a ring allocated once; the writer takes them in batches. The file is bounded: past
 /// <see cref="RotateAtBytes"/> it is kept as "NAME.1" (replacing the older one) and a new file begun.
 /// A line that cannot be written (full disk, file gone) is dropped and counted; the first failure is
-/// reported once through <see cref="Problem"/>, and writing resumes, with a note of the lost lines, when the
+/// reported once through the problem callback, and writing resumes, with a note of the lost lines, when the
 /// disk takes lines again.
 /// </summary>
 internal sealed class LogFileWriter : IDisposable
@@ -24,13 +24,13 @@ internal sealed class LogFileWriter : IDisposable
     private int _count;
     private long _queued;
     private long _written;
+    private long _overflowed;
     private bool _stopping;
 
     // Owned by the writer thread.
     private Stream? _stream;
     private long _bytes;
     private long _dropped;
-    private long _overflowed;
     private bool _failing;
     private readonly byte[] _encoded = new byte[64 * 1024];
 

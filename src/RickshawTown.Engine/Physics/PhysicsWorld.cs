@@ -324,6 +324,11 @@ public sealed class PhysicsWorld : IScenePhysics
         {
             var rb = _bodies[i];
             if (rb.Body is not { } body || rb.IsKinematic || !body.IsActive) continue;
+            if (!IsFinite(body))
+            {
+                PutBack(rb, body);
+                continue;
+            }
             var rot = body.Orientation.ToQ();
             var pos = body.Position.ToV() - Vector3.Transform(rb.CenterOfMass, rot);
             rb.Transform.SetPositionAndRotation(pos, rot);
@@ -331,6 +336,33 @@ public sealed class PhysicsWorld : IScenePhysics
             rb.SyncedPosition = rb.Transform.Position;
             rb.SyncedRotation = rb.Transform.Rotation;
         }
+    }
+
+    /// <summary>
+    /// A body pressed deep into another (put down on top of a car, squeezed between two moving ones) can come out
+    /// of the solver with no finite pose. Written to its object, that would poison everything that reads it (the
+    /// camera, the wheels, the next step); so it goes back to where it last was, at rest, and the log says so once.
+    /// </summary>
+    private static void PutBack(RigidBody rb, Jitter2.Dynamics.RigidBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Orientation = rb.SyncedRotation.ToJ();
+        body.Position = (rb.SyncedPosition + Vector3.Transform(rb.CenterOfMass, rb.SyncedRotation)).ToJ();
+        body.ClearContactCache();
+        if (rb.ReportedLostPose) return;
+        rb.ReportedLostPose = true;
+        rb.Log.Error($"physics: {rb.SceneObject.Path} lost its pose in a deep overlap; put back where it last was");
+    }
+
+    private static bool IsFinite(Jitter2.Dynamics.RigidBody body)
+    {
+        var p = body.Position;
+        var o = body.Orientation;
+        var v = body.Velocity;
+        var w = body.AngularVelocity;
+        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(o.X + o.Y + o.Z + o.W)
+            && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z);
     }
 
     /// <summary>Contacts cached while the collider was solid would keep pushing: drop them.</summary>

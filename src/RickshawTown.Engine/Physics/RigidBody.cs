@@ -125,6 +125,9 @@ public sealed class RigidBody : Component, IEnableHooks, IDestroyHook
     internal readonly List<WheelCollider> Wheels = new();
     internal Vector3 SyncedPosition { get; set; }
     internal Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Set once the world has had to put this body back after a step left it with no finite pose.</summary>
+    internal bool ReportedLostPose { get; set; }
     internal float StillTime { get; set; }
 
     public void WakeUp() => Body?.SetActivationState(true);

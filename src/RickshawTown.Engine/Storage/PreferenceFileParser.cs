@@ -88,6 +88,8 @@ internal static class PreferenceFileParser
             data.Ints[key.Name] = n;
             return;
         }
+        // Anything else is written back in the form the game writes.
+        data.Corrected = true;
         if (value.ValueKind == JsonValueKind.Number)
         {
             var d = value.TryGetDouble(out var parsed) ? parsed : value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity;
@@ -97,7 +99,6 @@ internal static class PreferenceFileParser
                 data.Ints[key.Name] = (int)d;
                 return;
             }
-            data.Corrected = true;
             if (Math.Floor(d) == d)
             {
                 // A balance past the limit is held there: saturating, as every writer of a balance does.
@@ -107,7 +108,6 @@ internal static class PreferenceFileParser
                 return;
             }
         }
-        data.Corrected = true;
         log.Error($"prefs: {path}: \"{key.Name}\" is {Shown(value)}, not a whole number; key dropped");
     }
 

@@ -119,8 +119,10 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
     /// <summary>The level-complete panel and its reward. Every run of it pays.</summary>
     public void Stop()
     {
-        // Four missions end here without a finish volume; they open the next level all the same, once a run.
+        // Four missions end here without a finish volume; they open the next level and keep their time all the
+        // same, once a run.
         UnlockOnce();
+        RecordTimeLeft();
         HoldRickshaw();
         Reference("PanelComplete")?.SetActive(true);
         AdsManager.Instance?.HidePrimeBannerTop();

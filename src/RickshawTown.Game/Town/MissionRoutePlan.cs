@@ -30,12 +30,12 @@ public static class MissionRoutePlan
         Route(8, ("bus-stop-1", 11f, "rain, orbit shot, boarding"), ("home-4", 1f + FinishSeconds, "he alights; finish")),
         Route(9, ("station", 3f, "boarding"), ("home-1", 2f, "he alights"), ("service-station", 6f + FinishSeconds, "wash; finish")),
         Route(10, ("bus-stop-2", 5f, "she boards"), ("grocery", 14f, "she shops"), ("home-2", 4f, "she alights; level complete 4 s later")),
-        Route(11, ("parking-area-2", FinishSeconds, "park; finish")),
+        Route(11, ("parking-area-1", FinishSeconds, "park; finish")),
         Route(12, ("street-4", 5f, "waving passenger boards"), ("bank", 1f + FinishSeconds, "he alights; finish")),
         Route(13, ("street-5", 17.5f, "bike accident, the bike is chained on"), ("mechanic", 3f, "level complete 3 s later")),
         Route(14, ("home-4", 3f, "the patient is helped in"), ("hospital", 4f, "level complete 4 s later")),
         Route(15, ("street-6", 2f, "the parcel is handed over"), ("parcel-shop", 11f, "delivery"), ("service-station", 3f, "wash"),
-            ("parking-area-1", FinishSeconds, "park; finish")),
+            ("parking-area-2", FinishSeconds, "park; finish")),
     ];
 
     private static MissionRoute Route(int level, params (string Place, float Held, string What)[] stops)

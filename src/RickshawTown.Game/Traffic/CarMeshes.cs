@@ -20,17 +20,20 @@ public static class CarMeshes
     private static readonly Rgba Hub = Rgba.FromHex(0xB8BCC0);
     private static readonly Rgba Trim = Rgba.FromHex(0x2B2B2B);
     private static readonly Rgba HeadLamp = Rgba.FromHex(0xFFF6D0);
-    private static readonly Rgba TailLamp = Rgba.FromHex(0xD01010);
+    private static readonly Rgba TailLamp = Rgba.FromHex(0x8A1410);
+    private static readonly Rgba BrakeLamp = Rgba.FromHex(0xFF3A24);
 
-    public static Mesh Build(CarKind kind, int paint)
+    /// <summary>The vehicle's mesh; <paramref name="braking"/> lights its brake lamps.</summary>
+    public static Mesh Build(CarKind kind, int paint, bool braking = false)
     {
         var colour = Rgba.FromHex(Paints[((paint % Paints.Length) + Paints.Length) % Paints.Length]);
         var (l, w, h) = CarKinds.Size(kind);
-        var name = $"{kind} {paint}";
+        var name = $"{kind} {paint}{(braking ? " braking" : "")}";
+        var tail = braking ? BrakeLamp : TailLamp;
         switch (kind)
         {
-            case CarKind.Motorbike: return Motorbike(name, colour, paint);
-            case CarKind.Rickshaw: return Rickshaw(name, paint);
+            case CarKind.Motorbike: return Motorbike(name, colour, paint, tail);
+            case CarKind.Rickshaw: return Rickshaw(name, paint, braking);
         }
         var b = new MeshBuilder { SideShade = 0.9f, BottomShade = 0.6f };
         switch (kind)
@@ -71,7 +74,7 @@ public static class CarMeshes
                 b.Box(new Vector3(0, h + 0.02f, -1.1f), new Vector3(w - 0.1f, 0.05f, l - 2.4f), Rgba.FromHex(0x5A4A2E));
                 break;
         }
-        Lamps(b, w, l, kind == CarKind.Bus || kind == CarKind.Lorry ? 0.7f : 0.62f);
+        Lamps(b, w, l, kind == CarKind.Bus || kind == CarKind.Lorry ? 0.7f : 0.62f, tail);
         return b.Build(name);
     }
 
@@ -103,16 +106,16 @@ public static class CarMeshes
         b.Box(new Vector3(0, h - 0.04f, shift + (rearRake - frontRake) * 0.5f), new Vector3(w - 0.28f, 0.08f, topLength + 0.04f), colour);
     }
 
-    private static void Lamps(MeshBuilder b, float w, float l, float y)
+    private static void Lamps(MeshBuilder b, float w, float l, float y, Rgba tail)
     {
         for (var side = -1; side <= 1; side += 2)
         {
             b.Box(new Vector3(side * (w * 0.5f - 0.22f), y, l * 0.5f + 0.01f), new Vector3(0.3f, 0.12f, 0.03f), HeadLamp);
-            b.Box(new Vector3(side * (w * 0.5f - 0.18f), y + 0.05f, -l * 0.5f - 0.01f), new Vector3(0.22f, 0.14f, 0.03f), TailLamp);
+            b.Box(new Vector3(side * (w * 0.5f - 0.18f), y + 0.05f, -l * 0.5f - 0.01f), new Vector3(0.22f, 0.14f, 0.03f), tail);
         }
     }
 
-    private static Mesh Motorbike(string name, Rgba colour, int paint)
+    private static Mesh Motorbike(string name, Rgba colour, int paint, Rgba tail)
     {
         var b = new MeshBuilder { SideShade = 0.9f };
         foreach (var z in new[] { 0.68f, -0.68f })
@@ -126,7 +129,7 @@ public static class CarMeshes
         b.Box(new Vector3(0, 0.95f, 0.6f), new Vector3(0.7f, 0.04f, 0.04f), Hub);
         b.Box(new Vector3(0, 0.72f, 0.62f), new Vector3(0.05f, 0.5f, 0.05f), Hub);
         b.Box(new Vector3(0, 0.85f, 0.68f), new Vector3(0.16f, 0.12f, 0.06f), HeadLamp);
-        b.Box(new Vector3(0, 0.7f, -0.95f), new Vector3(0.14f, 0.08f, 0.04f), TailLamp);
+        b.Box(new Vector3(0, 0.7f, -0.95f), new Vector3(0.14f, 0.08f, 0.04f), tail);
         var bike = b.Build(name + " bike");
 
         // The rider sits on the saddle with his hands on the bars; his clothes come from a figure palette.
@@ -159,7 +162,7 @@ public static class CarMeshes
         return figure;
     }
 
-    private static Mesh Rickshaw(string name, int paint)
+    private static Mesh Rickshaw(string name, int paint, bool braking)
     {
         var d = RickshawCatalog.Designs[((paint % RickshawCatalog.Designs.Length) + RickshawCatalog.Designs.Length) % RickshawCatalog.Designs.Length];
         var tint = Rgba.FromHex(d.Paint);
@@ -167,9 +170,13 @@ public static class CarMeshes
         var front = Matrix4x4.CreateTranslation(0, d.WheelRadius, d.Wheelbase * 0.5f);
         var left = Matrix4x4.CreateTranslation(-d.RearTrack * 0.5f, d.WheelRadius, -d.Wheelbase * 0.5f);
         var right = Matrix4x4.CreateTranslation(d.RearTrack * 0.5f, d.WheelRadius, -d.Wheelbase * 0.5f);
-        return MeshMerge.Combine(name,
+        var parts = new List<(Mesh, Matrix4x4, Rgba)>
+        {
             (RickshawModel.Body(d), Matrix4x4.Identity, tint),
             (RickshawModel.Trim(d), Matrix4x4.Identity, Rgba.White),
-            (wheel, front, Rgba.White), (wheel, left, Rgba.White), (wheel, right, Rgba.White));
+            (wheel, front, Rgba.White), (wheel, left, Rgba.White), (wheel, right, Rgba.White),
+        };
+        if (braking) parts.Add((RickshawModel.Lamps(d, brake: true), Matrix4x4.Identity, Rgba.White));
+        return MeshMerge.Combine(name, [.. parts]);
     }
 }

@@ -36,7 +36,14 @@ public static class TrafficBuilder
         var traffic = scene.Create("Traffic");
         var system = traffic.AddComponent<TrafficSystem>();
         var paint = new Material("traffic paint", Rgba.White);
-        var meshes = new Dictionary<(CarKind, int), Mesh>();
+        var meshes = new Dictionary<(CarKind, int, bool), Mesh>();
+        Mesh Shared(CarKind kind, int colour, bool braking)
+        {
+            if (!meshes.TryGetValue((kind, colour, braking), out var mesh)) meshes[(kind, colour, braking)] = mesh = CarMeshes.Build(kind, colour, braking);
+            return mesh;
+        }
+        var looks = new Mesh[MaxCars];
+        var braking = new Mesh[MaxCars];
         var horn = TrafficSounds.Horn();
         var objects = new SceneObject[MaxCars];
         var horns = new AudioSource?[MaxCars];
@@ -45,7 +52,8 @@ public static class TrafficBuilder
             var kind = Mix[i % Mix.Length];
             var car = sim.AddToPool(kind);
             var colour = (i * 3 + i / Mix.Length) % CarMeshes.Paints.Length;
-            if (!meshes.TryGetValue((kind, colour), out var mesh)) meshes[(kind, colour)] = mesh = CarMeshes.Build(kind, colour);
+            var mesh = looks[i] = Shared(kind, colour, false);
+            braking[i] = Shared(kind, colour, true);
             var o = traffic.AddChild($"TrafficCar{i}");
             o.AddComponent<MeshRenderer>(r =>
             {
@@ -76,7 +84,7 @@ public static class TrafficBuilder
             o.GetComponent<MeshRenderer>()!.Enabled = false;
             objects[i] = o;
         }
-        system.Attach(sim, objects, horns);
+        system.Attach(sim, objects, horns, looks, braking);
 
         var walkers = traffic.AddChild("Pedestrians");
         var pedestrians = walkers.AddComponent<PedestrianSystem>(p => p.PavementHeight = pavementHeight);

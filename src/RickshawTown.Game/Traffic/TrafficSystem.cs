@@ -33,6 +33,8 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private SceneObject[] _objects = [];
     private bool[] _waitingAtSignal = [];
     private MeshRenderer[] _renderers = [];
+    private Mesh[] _looks = [];
+    private Mesh[] _braking = [];
     private AudioSource?[] _horns = [];
     private SceneObject? _player;
     private RigidBody? _playerBody;
@@ -77,8 +79,10 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public string WatchedHold => Watched?.Hold.ToString() ?? "";
     public float WatchedMoved { get; private set; }
 
-    internal void Attach(TrafficSimulation simulation, SceneObject[] objects, AudioSource?[] horns)
+    internal void Attach(TrafficSimulation simulation, SceneObject[] objects, AudioSource?[] horns, Mesh[] looks, Mesh[] braking)
     {
+        _looks = looks;
+        _braking = braking;
         Simulation = simulation;
         _objects = objects;
         _horns = horns;
@@ -243,6 +247,8 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
                 if (o.Transform.Position.Y > -40f) o.Transform.Position = new Vector3(i * 12f, -50f, 0f);
                 continue;
             }
+            // Brake lamps while slowing down and while standing.
+            renderer.Mesh = c.Acceleration < -0.6f || c.Speed < 0.3f ? _braking[i] : _looks[i];
             var yaw = MathF.Atan2(c.Forward.X, c.Forward.Z);
             o.Transform.SetPositionAndRotation(c.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         }

@@ -111,7 +111,8 @@ public sealed class SavedProgressCasesTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         var parts = new List<string>();
         if (doc.RootElement.TryGetProperty("ints", out var ints))
-            foreach (var key in ints.EnumerateObject()) parts.Add($"{key.Name}={(int)key.Value.GetDouble()}");
+            foreach (var key in ints.EnumerateObject())
+                parts.Add($"{key.Name}={(key.Value.TryGetInt32(out var i) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : key.Value.GetRawText())}");
         if (doc.RootElement.TryGetProperty("floats", out var floats))
             foreach (var key in floats.EnumerateObject())
                 parts.Add($"{key.Name}={key.Value.GetSingle().ToString(System.Globalization.CultureInfo.InvariantCulture)}");

@@ -12,9 +12,8 @@ namespace RickshawTown.Game.Tests.Challenge;
 
 /// <summary>
 /// The fifteen missions played headless by the autopilot, from level 1 on, through the complete panel's next
-/// button, as a player who finishes every one would. The town's traffic is switched off: this is about the
-/// missions, and an autopilot that only brakes can be boxed in by a car waiting on it, where a player steers
-/// round (the mission report in bench/ plays them with traffic).
+/// button, as a player who finishes every one would, in the town's traffic. The run is deterministic (one
+/// thread, a fixed frame clock, seeded traffic), so the same missions meet the same cars on every machine.
 /// </summary>
 public sealed class MissionPlaythroughTests(ITestOutputHelper output)
 {
@@ -37,8 +36,6 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output)
             {
                 var m = g.Manager();
                 Assert.Equal(n, m.level);
-                m.Traffic!.SetActive(false);
-                m.TrafficRoutes!.SetActive(false);
                 var coins = prefs.GetInt("Coins");
                 Assert.Null(AutopilotCommand.Start(g.Runtime));
                 var body = m.Vehicle!.GetComponent<RigidBody>()!;
@@ -54,6 +51,7 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output)
                 Assert.True(timer.timeRemaining > 0f, $"level {n} finished with {timer.timeRemaining} s left");
                 Assert.Equal(coins + (n == 4 ? 0 : ChallengesLevelsScript.Reward), prefs.GetInt("Coins"));
                 Assert.Equal(n + 1, prefs.GetInt("levelUnlocked"));
+                Assert.True(Game.Records.MissionRecords.BestLeft(prefs, n) > 0f, $"level {n} kept no best time");
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"| {n} | {held:0.0} | {Game.Challenge.Timer.LevelSeconds - timer.timeRemaining:0.0} | {timer.timeRemaining:0.0} |"));
 

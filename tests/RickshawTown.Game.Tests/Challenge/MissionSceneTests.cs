@@ -1,13 +1,11 @@
 using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Physics;
-using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Challenge;
 using RickshawTown.Game.Challenge.Missions;
 using RickshawTown.Game.Challenge.Missions.Content;
 using RickshawTown.Game.Town;
-using RickshawTown.Game.Vehicle;
 using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Challenge;
@@ -45,8 +43,6 @@ public sealed class MissionSceneTests
         Assert.Same(GamemanagerTwo.Instance!.Player[level % 8], rickshaw);
         foreach (var use in MissionReach.Uses(tags))
         {
-            // The weather objects come with the town's city; a town without them binds none.
-            if (use.Op.Name is "Rain" or "Fog" && g.Runtime.Find(use.Op.Name) is null) continue;
             var bound = script.Reference(use.Op.Name);
             Assert.True(bound is not null, $"{use.Op.Name} ({use.Via}) is not bound");
             if (MissionReach.SceneObjects.Contains(use.Op.Name)) continue;

@@ -18,6 +18,9 @@ public sealed class MissionTimeOutTests
         prefs.SetInt("levelUnlocked", 6);
         using var g = ChallengeGame.Open(6, new MissionContent(ContentPaths.Find()), prefs: prefs);
         var m = g.Manager();
+        // The drive to the station is not what is tested: no traffic to wait behind.
+        m.Traffic!.SetActive(false);
+        m.TrafficRoutes!.SetActive(false);
         Assert.Null(AutopilotCommand.Start(g.Runtime));
         var body = m.Vehicle!.GetComponent<RigidBody>()!;
         g.Until(() => g.Runtime.Find("CameraR6") is { ActiveInHierarchy: true }, 120, "the orbit shot at the station");

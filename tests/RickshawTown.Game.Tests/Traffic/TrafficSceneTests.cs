@@ -90,6 +90,11 @@ public class TrafficSceneTests
         Assert.True(t.System.ClosestToPlayer > 0.5f, $"came within {t.System.ClosestToPlayer:F2} m");
         Assert.True(t.System.Horns > 0);
         Assert.True(watched.Active);
+        // Waiting with its brake lamps lit; a car driving freely shows them dark.
+        MeshRenderer Look(TrafficCar c) => t.System.SceneObject.Transform.Find($"TrafficCar{c.Index}")!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.EndsWith("braking", Look(watched).Mesh!.Name);
+        var cruising = t.Sim.Cars.FirstOrDefault(c => c.Active && c.Speed > 3f && c.Acceleration > 0f);
+        if (cruising is not null) Assert.DoesNotContain("braking", Look(cruising).Mesh!.Name);
     }
 
     [Fact]
