@@ -71,14 +71,13 @@ public static class TownBackdrop
     private static void House(CourseMeshBuilder b, Random rng, Rgba ground, Vector2 p, float w, float d, float yaw)
     {
         var f = Front(p, w, d, yaw, 3.2f + (float)rng.NextDouble() * 2f);
-        var into = b.Room(Buildings.MaxVertices + 200);
+        var into = b.Room(Buildings.MaxVertices + 400);
         var roof = rng.NextDouble() < 0.5 ? SceneryColours.RoofTile : SceneryColours.RoofSlate;
         Buildings.House(into, f, P.Houses[rng.Next(P.Houses.Length)], roof, rng.Next());
         Shade(into, f, ground);
         // A row of round bushes in front instead of a hedge block.
         for (var x = -f.Width * 0.5f + 0.6f; x < f.Width * 0.5f - 0.4f; x += 1.1f)
         {
-            if (MathF.Abs(x - 0f) < 0.2f) continue;
             var at = f.At(x, 0, 0.9f);
             TreeCanopies.Bush(into, at, 0.5f + (float)rng.NextDouble() * 0.15f, P.Leaf);
         }
