@@ -121,7 +121,9 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         m.TimeScript = timeScript;
 
         var hud = ChallengeHudBuilder.Build(scene, m, timer, cars, click, typing);
-        NavigationHud.Build(hud.Canvas, wayFinder, town, m.Player);
+        // The arrow and the minimap go with the driving controls: when a step takes the controls away (a fuel
+        // stop, the finish, the time-out) there is nowhere to drive, and the complete panel stands alone.
+        NavigationHud.Build(hud.Controller, wayFinder, town, m.Player);
 
         _missions.Build(new ChallengeSceneParts
         {
