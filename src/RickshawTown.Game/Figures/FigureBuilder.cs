@@ -29,6 +29,7 @@ public static class FigureBuilder
             r.Material = models.MaterialFor(look);
             // Bakes the body's poses now, while the scene is built.
             r.Mesh = models.Frame(look.Body, rules?.Default ?? FigurePose.Idle, false, 0);
+            r.CastShadows = true;
         });
         o.AddComponent<Animator>();
         o.AddComponent<FigurePoseDriver>(d =>

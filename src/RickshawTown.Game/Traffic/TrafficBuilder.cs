@@ -59,6 +59,7 @@ public static class TrafficBuilder
             {
                 r.Mesh = mesh;
                 r.Material = paint;
+                r.CastShadows = true;
             });
             o.AddComponent<RigidBody>(b =>
             {
