@@ -19,10 +19,10 @@ public static class JunctionRules
     /// stops everyone who still can (even braking hard); amber stops those who can stop comfortably and lets
     /// through those too close to the line to stop without a jolt.
     /// </summary>
-    public static bool StopsForSignal(SignalAspect aspect, float speed, float distanceToLine, float comfortableBraking) => aspect switch
+    public static bool StopsForSignal(SignalLamp aspect, float speed, float distanceToLine, float comfortableBraking) => aspect switch
     {
-        SignalAspect.Green => false,
-        SignalAspect.Amber => distanceToLine >= IntelligentDriver.StoppingDistance(speed, comfortableBraking),
+        SignalLamp.Green => false,
+        SignalLamp.Amber => distanceToLine >= IntelligentDriver.StoppingDistance(speed, comfortableBraking),
         _ => distanceToLine >= IntelligentDriver.StoppingDistance(speed, IntelligentDriver.MaxBraking),
     };
 

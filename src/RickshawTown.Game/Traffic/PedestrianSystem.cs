@@ -224,7 +224,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
             for (var g = 0; g < 31; g++)
             {
                 if ((mask & (1 << g)) == 0) continue;
-                if (sim.Aspect(c.Junction, g) != SignalAspect.Red || sim.UntilGreen(c.Junction, g) < crossTime) return false;
+                if (sim.Aspect(c.Junction, g) != SignalLamp.Red || sim.UntilGreen(c.Junction, g) < crossTime) return false;
             }
         }
         return !sim.CarsAt(c.Id);

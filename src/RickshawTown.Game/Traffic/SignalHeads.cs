@@ -51,10 +51,10 @@ public static class SignalHeads
     }
 
     /// <summary>The lit lenses of one phase group showing <paramref name="aspect"/>.</summary>
-    public static Mesh LitLenses(TrafficNetwork network, Junction j, int group, SignalAspect aspect)
+    public static Mesh LitLenses(TrafficNetwork network, Junction j, int group, SignalLamp aspect)
     {
         var b = new MeshBuilder();
-        var k = aspect switch { SignalAspect.Red => 0, SignalAspect.Amber => 1, _ => 2 };
+        var k = aspect switch { SignalLamp.Red => 0, SignalLamp.Amber => 1, _ => 2 };
         foreach (var a in j.Approaches)
         {
             if (a.PhaseGroup != group) continue;

@@ -13,15 +13,15 @@ public readonly record struct SignalTiming(float Green, float Amber, float AllRe
 
     public float Cycle(int groups) => GroupSlot * Math.Max(1, groups);
 
-    public SignalAspect AspectAt(int group, int groups, double time)
+    public SignalLamp AspectAt(int group, int groups, double time)
     {
-        if (groups <= 1) return SignalAspect.Green;
+        if (groups <= 1) return SignalLamp.Green;
         var cycle = Cycle(groups);
         var t = (float)((time + Offset) % cycle);
         if (t < 0f) t += cycle;
         var into = t - group * GroupSlot;
-        if (into < 0f || into >= GroupSlot) return SignalAspect.Red;
-        return into < Green ? SignalAspect.Green : into < Green + Amber ? SignalAspect.Amber : SignalAspect.Red;
+        if (into < 0f || into >= GroupSlot) return SignalLamp.Red;
+        return into < Green ? SignalLamp.Green : into < Green + Amber ? SignalLamp.Amber : SignalLamp.Red;
     }
 
     /// <summary>Seconds from <paramref name="time"/> until the group's next green begins (0 while green).</summary>

@@ -114,7 +114,7 @@ public static class TrafficBuilder
             if (j.Control != JunctionControl.TrafficLights) continue;
             for (var g = 0; g < j.PhaseGroups; g++)
             {
-                var lit = new[] { SignalAspect.Green, SignalAspect.Amber, SignalAspect.Red }
+                var lit = new[] { SignalLamp.Green, SignalLamp.Amber, SignalLamp.Red }
                     .Select(a => SignalHeads.LitLenses(network, j, g, a)).ToArray();
                 var r = routes.AddChild($"Lights{j.Id}-{g}").AddComponent<MeshRenderer>(m =>
                 {

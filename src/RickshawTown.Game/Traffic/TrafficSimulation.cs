@@ -48,10 +48,10 @@ public sealed class TrafficSimulation
     }
 
     /// <summary>A junction's light cycle, shifted per junction so that neighbours change at different moments.</summary>
-    public SignalAspect Aspect(int junction, int group)
+    public SignalLamp Aspect(int junction, int group)
     {
         var j = Network.Roads.Junctions[junction];
-        if (j.Control != JunctionControl.TrafficLights) return SignalAspect.Green;
+        if (j.Control != JunctionControl.TrafficLights) return SignalLamp.Green;
         return (Timing with { Offset = Timing.Offset + junction * 7.3f }).AspectAt(group, j.PhaseGroups, Time);
     }
 

@@ -34,7 +34,7 @@ public class BumpingTrafficTests
         var sim = parts.Simulation;
         // A car standing at the north approach's red light, with a long red still to come.
         var lane = CrossroadsTown.Approach(town, 0);
-        g.Until(() => sim.Aspect(0, 0) == SignalAspect.Red && sim.UntilGreen(0, 0) > 14f, 60, "a fresh red for the north approach");
+        g.Until(() => sim.Aspect(0, 0) == SignalLamp.Red && sim.UntilGreen(0, 0) > 14f, 60, "a fresh red for the north approach");
         var target = sim.Cars.First(c => !c.Active);
         Assert.True(sim.TryPlace(target, lane, sim.Network.Lane(lane).Length - 3f, 0f));
         g.Seconds(5);

@@ -9,23 +9,23 @@ public class JunctionRulesTests
 
     [Theory]
     // group, groups, time: the first group's green, amber and all-red, then the second group's turn
-    [InlineData(0, 2, 0.0, SignalAspect.Green)]
-    [InlineData(0, 2, 9.9, SignalAspect.Green)]
-    [InlineData(0, 2, 10.0, SignalAspect.Amber)]
-    [InlineData(0, 2, 12.9, SignalAspect.Amber)]
-    [InlineData(0, 2, 13.0, SignalAspect.Red)] // all-red clearance: both groups red
-    [InlineData(1, 2, 13.0, SignalAspect.Red)]
-    [InlineData(1, 2, 15.0, SignalAspect.Green)]
-    [InlineData(0, 2, 15.0, SignalAspect.Red)]
-    [InlineData(1, 2, 25.5, SignalAspect.Amber)]
-    [InlineData(0, 2, 30.0, SignalAspect.Green)] // the cycle repeats
-    [InlineData(2, 3, 31.0, SignalAspect.Green)] // three groups take turns too
-    [InlineData(0, 1, 12.0, SignalAspect.Green)] // a single group never stops anyone
-    public void Phase_groups_take_turns_with_amber_and_a_clearance(int group, int groups, double time, SignalAspect expected)
+    [InlineData(0, 2, 0.0, SignalLamp.Green)]
+    [InlineData(0, 2, 9.9, SignalLamp.Green)]
+    [InlineData(0, 2, 10.0, SignalLamp.Amber)]
+    [InlineData(0, 2, 12.9, SignalLamp.Amber)]
+    [InlineData(0, 2, 13.0, SignalLamp.Red)] // all-red clearance: both groups red
+    [InlineData(1, 2, 13.0, SignalLamp.Red)]
+    [InlineData(1, 2, 15.0, SignalLamp.Green)]
+    [InlineData(0, 2, 15.0, SignalLamp.Red)]
+    [InlineData(1, 2, 25.5, SignalLamp.Amber)]
+    [InlineData(0, 2, 30.0, SignalLamp.Green)] // the cycle repeats
+    [InlineData(2, 3, 31.0, SignalLamp.Green)] // three groups take turns too
+    [InlineData(0, 1, 12.0, SignalLamp.Green)] // a single group never stops anyone
+    public void Phase_groups_take_turns_with_amber_and_a_clearance(int group, int groups, double time, SignalLamp expected)
     {
         Assert.Equal(expected, Lights.AspectAt(group, groups, time));
         // Never two groups green at once.
-        var greens = Enumerable.Range(0, groups).Count(g => Lights.AspectAt(g, groups, time) == SignalAspect.Green);
+        var greens = Enumerable.Range(0, groups).Count(g => Lights.AspectAt(g, groups, time) == SignalLamp.Green);
         Assert.True(greens <= 1);
     }
 
@@ -41,14 +41,14 @@ public class JunctionRulesTests
 
     [Theory]
     // aspect, speed m/s, distance to the line m, stops
-    [InlineData(SignalAspect.Green, 12f, 5f, false)]
-    [InlineData(SignalAspect.Amber, 12f, 40f, true)] // plenty of room: stops comfortably
-    [InlineData(SignalAspect.Amber, 12f, 20f, false)] // 33 m needed at 2.2 m/s²: goes on rather than slam the brakes
-    [InlineData(SignalAspect.Amber, 0f, 3f, true)] // waiting at the line when it turns amber: stays
-    [InlineData(SignalAspect.Red, 12f, 20f, true)] // red: stops even if it takes hard braking
-    [InlineData(SignalAspect.Red, 12f, 5f, false)] // cannot stop any more (8 m at 9 m/s²): clears the line
-    [InlineData(SignalAspect.Red, 0f, 0.2f, true)]
-    public void A_light_stops_those_who_can_still_stop(SignalAspect aspect, float v, float distance, bool stops)
+    [InlineData(SignalLamp.Green, 12f, 5f, false)]
+    [InlineData(SignalLamp.Amber, 12f, 40f, true)] // plenty of room: stops comfortably
+    [InlineData(SignalLamp.Amber, 12f, 20f, false)] // 33 m needed at 2.2 m/s²: goes on rather than slam the brakes
+    [InlineData(SignalLamp.Amber, 0f, 3f, true)] // waiting at the line when it turns amber: stays
+    [InlineData(SignalLamp.Red, 12f, 20f, true)] // red: stops even if it takes hard braking
+    [InlineData(SignalLamp.Red, 12f, 5f, false)] // cannot stop any more (8 m at 9 m/s²): clears the line
+    [InlineData(SignalLamp.Red, 0f, 0.2f, true)]
+    public void A_light_stops_those_who_can_still_stop(SignalLamp aspect, float v, float distance, bool stops)
     {
         Assert.Equal(stops, JunctionRules.StopsForSignal(aspect, v, distance, 2.2f));
     }

@@ -37,7 +37,7 @@ public class TrafficSimulationTests
     }
 
     /// <summary>Runs until the north-south group shows <paramref name="aspect"/>.</summary>
-    private static void RunUntil(TrafficSimulation sim, int group, SignalAspect aspect)
+    private static void RunUntil(TrafficSimulation sim, int group, SignalLamp aspect)
     {
         for (var i = 0; i < 10000 && sim.Aspect(0, group) != aspect; i++) sim.Step(Dt);
         Assert.Equal(aspect, sim.Aspect(0, group));
@@ -47,18 +47,18 @@ public class TrafficSimulationTests
     public void A_car_stops_at_a_red_light_short_of_the_line_and_drives_on_at_green()
     {
         var (sim, town) = Make();
-        RunUntil(sim, 0, SignalAspect.Red);
+        RunUntil(sim, 0, SignalLamp.Red);
         var lane = CrossroadsTown.Approach(town, 0);
         var car = Place(sim, lane, 30f, 11f, next: CrossroadsTown.Turn(town, 0, 2));
         var line = sim.Network.Lane(lane).Length;
         // Red lasts the other group's green, amber and clearance plus this group's clearance: 20 s.
         Run(sim, 12f);
-        Assert.Equal(SignalAspect.Red, sim.Aspect(0, 0));
+        Assert.Equal(SignalLamp.Red, sim.Aspect(0, 0));
         Assert.Equal(lane, car.Lane);
         Assert.True(car.Speed < 0.05f, $"still rolling at {car.Speed:F2} m/s");
         Assert.InRange(line - car.S, 0.2f, 3.5f);
         Assert.Equal(TrafficHold.Signal, car.Hold);
-        RunUntil(sim, 0, SignalAspect.Green);
+        RunUntil(sim, 0, SignalLamp.Green);
         Run(sim, 8f);
         Assert.NotEqual(lane, car.Lane);
         Assert.True(car.Speed > 3f);
@@ -68,18 +68,18 @@ public class TrafficSimulationTests
     public void A_queue_at_red_keeps_its_gaps_and_moves_off_at_green()
     {
         var (sim, town) = Make();
-        RunUntil(sim, 0, SignalAspect.Red);
+        RunUntil(sim, 0, SignalLamp.Red);
         var lane = CrossroadsTown.Approach(town, 0);
         var straight = CrossroadsTown.Turn(town, 0, 2);
         var cars = new[] { 50f, 35f, 20f }.Select(s => Place(sim, lane, s, 10f, next: straight)).ToArray();
         Run(sim, 15f);
-        Assert.Equal(SignalAspect.Red, sim.Aspect(0, 0));
+        Assert.Equal(SignalLamp.Red, sim.Aspect(0, 0));
         for (var i = 1; i < cars.Length; i++)
         {
             var gap = cars[i - 1].S - cars[i - 1].Length - cars[i].S;
             Assert.InRange(gap, 1.0f, 4f);
         }
-        RunUntil(sim, 0, SignalAspect.Green);
+        RunUntil(sim, 0, SignalLamp.Green);
         Run(sim, 12f);
         Assert.All(cars, c => Assert.NotEqual(lane, c.Lane));
     }

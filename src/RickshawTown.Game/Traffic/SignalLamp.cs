@@ -1,7 +1,7 @@
 namespace RickshawTown.Game.Traffic;
 
 /// <summary>What a traffic light shows an approach.</summary>
-public enum SignalAspect
+public enum SignalLamp
 {
     Green,
     Amber,
