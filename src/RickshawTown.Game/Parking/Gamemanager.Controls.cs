@@ -3,33 +3,12 @@ namespace RickshawTown.Game.Parking;
 /// <summary>Switching between the steering wheel and the arrow buttons inside a level.</summary>
 public sealed partial class Gamemanager
 {
-    public void ArowClick()
-    {
-        ArrowSelectedImg?.SetActive(true);
-        ArrowUnSelectedImg?.SetActive(false);
-        HandelSelectedImg?.SetActive(false);
-        HandelUnSelectedImg?.SetActive(true);
-        Handel?.SetActive(false);
-        LeftArrow?.SetActive(true);
-        RightArrow?.SetActive(true);
-        Prefs.SetInt("SetArrow", 2);
-        Prefs.SetInt("SetHandel", 1);
-        Log.Info("Arrow");
-    }
+    public void ArowClick() => Scheme.UseArrows(Prefs, Log);
 
-    public void HandelClick()
-    {
-        HandelSelectedImg?.SetActive(true);
-        HandelUnSelectedImg?.SetActive(false);
-        ArrowSelectedImg?.SetActive(false);
-        ArrowUnSelectedImg?.SetActive(true);
-        Handel?.SetActive(true);
-        LeftArrow?.SetActive(false);
-        RightArrow?.SetActive(false);
-        Log.Info("Handel");
-        Prefs.SetInt("SetHandel", 2);
-        Prefs.SetInt("SetArrow", 1);
-    }
+    public void HandelClick() => Scheme.UseWheel(Prefs, Log);
+
+    private Vehicle.ControlSchemeSwitch Scheme =>
+        new(Handel, LeftArrow, RightArrow, ArrowSelectedImg, ArrowUnSelectedImg, HandelSelectedImg, HandelUnSelectedImg);
 
     public void ArrowSelected()
     {
