@@ -23,10 +23,13 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
     public const int BuildIndex = 11;
     public const string StartPlace = "station";
 
+    private TownContent? _content;
+
     public void Build(Scene scene)
     {
         TownLighting.Daylight(scene.Lighting);
-        var content = TownContent.Load(options.ContentDir);
+        // Read and checked once per run, as the challenge scene does: a reload of free drive builds from memory.
+        var content = _content ??= TownContent.Load(options.ContentDir);
         if (!content.IsUsable)
         {
             foreach (var e in content.Errors) scene.Runtime.Log.Error("town: " + e);
