@@ -153,9 +153,10 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         levelFailed();
     }
 
-    /// <summary>Counts one hit; the third one ends the run.</summary>
+    /// <summary>Counts one hit; the third one ends the run, and a hit after it (a crate sliding into the frozen rickshaw) changes nothing.</summary>
     public void levelFailed()
     {
+        if (collisionCount >= Chances) return;
         Log.Info(collisionCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         collisionCount++;
         AudioSourceHit?.Play();
