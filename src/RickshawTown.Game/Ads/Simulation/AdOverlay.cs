@@ -78,7 +78,8 @@ public sealed class AdOverlay
         if (Current is { IsOpen: true }) return null;
         var creative = NextCreative();
         var screen = HouseAdArt.Child(_fullScreen, kind + "Ad").Stretch().SceneObject;
-        HouseAdArt.Fill(screen, Rgba.FromHex(0x05070C, 235)); // the backdrop takes every pointer: nothing below is reachable
+        // Opaque, and it takes every pointer: nothing below shows through or is reachable.
+        HouseAdArt.Fill(screen, Rgba.FromHex(0x05070C));
         var card = HouseAdArt.Child(screen, "AdCard").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(900, 520));
         HouseAdArt.Card(card.SceneObject, creative);
 
@@ -125,9 +126,14 @@ public sealed class AdOverlay
         player.Closed = how =>
         {
             if (Current == player) Current = null;
+            _banners.SetActive(true);
             closed(how);
         };
         Current = player;
+        // One advert on screen at a time: banners a screen keeps showing (a loading bar asks for its
+        // rectangle right after the interstitial) wait under the full-screen ad instead of piling onto it,
+        // and come back as they were when it closes.
+        _banners.SetActive(false);
         return player;
     }
 
