@@ -32,8 +32,10 @@ internal static class BannerRects
         var ads = AdsManager.Instance!;
         ads.PrimeBannerID = AdSettings.Default.SmallBannerID;
         ads.PrimeAdaptiveBannerID = AdSettings.Default.AdaptiveBannerID;
+        ads.RectBannerID = AdSettings.Default.RectBannerID;
         ads.InitializeAds();
         g.Settle();
+        ads.HidePrimeBannerRectangle();
         ads.ShowPrimeBannerTop();
         ads.ShowPrimeAdaptiveBannerTop();
         g.Runtime.ScreenSize = new System.Numerics.Vector2(width, height);
@@ -56,11 +58,11 @@ internal static class BannerRects
         }
     }
 
-    /// <summary>Fails naming the first thing under <paramref name="root"/> that lies under a banner.</summary>
-    public static void AssertClear(string screen, SceneObject root, ScreenRect[] banners)
+    /// <summary>Fails naming the first of <paramref name="rects"/> that lies under a banner.</summary>
+    public static void AssertClear(string screen, IEnumerable<UiRect> rects, ScreenRect[] banners)
     {
         var checkedAny = false;
-        foreach (var rect in Visible(root))
+        foreach (var rect in rects)
         {
             checkedAny = true;
             foreach (var banner in banners)

@@ -18,6 +18,6 @@ public sealed class ChallengeHudLayoutTests
         var m = g.Manager();
         Assert.True(m.canvesss!.ActiveInHierarchy, "the HUD should be up while driving");
         var ads = AdsManager.Instance!;
-        BannerRects.AssertClear($"challenge at {width}x{height}", m.canvesss, BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!));
+        BannerRects.AssertClear($"challenge at {width}x{height}", BannerRects.Visible(m.canvesss), BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!));
     }
 }

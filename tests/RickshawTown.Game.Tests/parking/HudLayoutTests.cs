@@ -32,7 +32,7 @@ public sealed class HudLayoutTests
         g.Object("SensorBar").SetActive(true);
         g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
 
-        BannerRects.AssertClear($"parking at {width}x{height}", m.canvesss!, BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!));
+        BannerRects.AssertClear($"parking at {width}x{height}", BannerRects.Visible(m.canvesss!), BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!));
         AssertApart(m.canvesss!, $"{width}x{height}");
     }
 

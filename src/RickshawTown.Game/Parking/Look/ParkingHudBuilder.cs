@@ -158,12 +158,20 @@ internal static class ParkingHudBuilder
         m.WaitText = wait;
     }
 
+    /// <summary>How far a panel's title bar stands above its card.</summary>
+    private const float TitleOverhang = 34f;
+
+    /// <summary>
+    /// A panel: a shade over the screen and a card a little above the middle, with its title bar on its top edge.
+    /// A tall card goes lower, so that its title bar stays below the banner band on a 16:9 window.
+    /// </summary>
     internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
     {
         var panel = MenuUi.Group(canvas, name);
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer);
-        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, 10), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
-        var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, 34), new Vector2(480, 78), titleColor, outline: true).SceneObject;
+        var raise = MathF.Min(10f, Canvas.Reference.Y * 0.5f - height * 0.5f - (MenuUi.TopBand + TitleOverhang + 8f));
+        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, raise), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
+        var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, TitleOverhang), new Vector2(480, 78), titleColor, outline: true).SceneObject;
         MenuUi.Text(head, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(460, 70), color: titleColor == MenuTheme.Accent ? MenuTheme.TextOnAccent : MenuTheme.Text, shadow: titleColor != MenuTheme.Accent);
         panel.SetActive(false);
         return (panel, card);
@@ -175,7 +183,8 @@ internal static class ParkingHudBuilder
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
-        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -42), new Vector2(260, 50));
+        // Clear of the watch buttons the replays add under it.
+        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -40), new Vector2(260, 50));
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
@@ -197,7 +206,8 @@ internal static class ParkingHudBuilder
 
     private static SceneObject PausePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 420f);
+        // Tall enough for the parking aids button the aids add above the privacy link.
+        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 460f);
         ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
         ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
