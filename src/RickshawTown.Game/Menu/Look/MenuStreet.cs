@@ -14,8 +14,7 @@ namespace RickshawTown.Game.Menu.Look;
 /// </summary>
 internal static class MenuStreet
 {
-    public const float RoadHalfWidth = 4.2f;
-
+    private const float RoadHalfWidth = 4.2f;
     private const float KerbWidth = 0.3f;
     private const float PavementHeight = 0.15f;
     private const float FrontLine = 7.6f;
