@@ -47,6 +47,14 @@ public sealed class AdOverlay
     /// <summary>Screen size in points at the reference resolution (what "full width" means to a network).</summary>
     public static Vector2 ScreenPoints => Canvas.Reference / PixelsPerPoint;
 
+    /// <summary>
+    /// Reference pixels at the top of the screen that the top banners can take: the taller of the standard banner
+    /// and the full-width adaptive one (which stays up once loaded), with a small gap. Every screen keeps what is
+    /// read or pressed below it. Banners are sized in reference points, so the band is the same at any window size.
+    /// </summary>
+    public static readonly float TopBand =
+        MathF.Ceiling(Math.Max(AdSize.Banner.Height, SimulatedPrimeAds.AdaptiveHeight(ScreenPoints)) * PixelsPerPoint) + 3f;
+
     /// <summary>A hidden banner at its anchor with the next house ad in it.</summary>
     public SceneObject CreateBanner(AdSize size, AdPosition position, string name)
     {
