@@ -14,8 +14,7 @@ namespace RickshawTown.Game.Menu.Look;
 /// </summary>
 internal static class MenuStreet
 {
-    public const float RoadHalfWidth = 4.2f;
-
+    private const float RoadHalfWidth = 4.2f;
     private const float KerbWidth = 0.3f;
     private const float PavementHeight = 0.15f;
     private const float FrontLine = 7.6f;
@@ -126,9 +125,9 @@ internal static class MenuStreet
         {
             var x = -96f + k * 24f + (float)rng.NextDouble() * 6f;
             var r = 18f + (float)rng.NextDouble() * 8f;
-            var h = 10f + (float)rng.NextDouble() * 8f;
+            var h = 9f + (float)rng.NextDouble() * 7f;
             var green = Rgba.FromHex(k % 2 == 0 ? 0x6F9A5Au : 0x7FAE68u);
-            b.Room(120).Cone(new Vector3(x, h * 0.5f - 1f, 150f + (k % 3) * 12f), Vector3.UnitY, r, r * 0.35f, h, green, 10);
+            b.Room(120).Cone(new Vector3(x, h * 0.5f - 1f, 128f + (k % 3) * 7f), Vector3.UnitY, r, r * 0.35f, h, green, 10);
         }
     }
 }
