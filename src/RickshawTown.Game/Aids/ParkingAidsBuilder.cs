@@ -52,7 +52,9 @@ public static class ParkingAidsBuilder
             r.Guide = guide;
             r.View = view;
         });
+        // The intro card and the bay arrow make way for the rear view's corner.
         if (hudCanvas.Transform.Find("LevelIntro")?.SceneObject.GetComponent<LevelIntro>() is { } intro) intro.RearView = rearView;
+        if (hudCanvas.GetComponent<BayPointer>() is { } pointer) pointer.RearView = rearView;
 
         BuildBar(aids, hudCanvas, sensors);
         if (m.pausePanel?.Transform.Find("Card")?.SceneObject is { } pauseCard) BuildPauseButton(pauseCard, click);

@@ -66,6 +66,35 @@ public sealed class HudLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    public void The_bay_arrow_keeps_off_the_rear_view(float yaw)
+    {
+        var prefs = new Engine.Storage.MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Graphics, 2);
+        using var g = ParkingGame.Open(0, prefs);
+        g.Runtime.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        var rear = g.Object(ParkingAidsBuilder.ObjectName).RequireComponent<RearView>();
+        var pointer = g.Runtime.FindObjectOfType<BayPointer>()!;
+        // Across the course, so the bay lies to one side.
+        g.Manager().Vehicle!.Transform.SetPositionAndRotation(new System.Numerics.Vector3(0f, 0.05f, 0f), Game.Parking.Scene.CourseMeshBuilder.Yaw(yaw));
+        g.Input.SetKey(Key.R, true);
+        g.Frame();
+        g.Input.SetKey(Key.R, false);
+        g.Until(() => rear.Showing && pointer.Showing, 3, "the rear view and the bay arrow");
+        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+
+        var c = RearView.Corner;
+        var screen = g.Runtime.ScreenSize;
+        var view = new ScreenRect(c.X * screen.X, c.Y * screen.Y, c.Width * screen.X, c.Height * screen.Y);
+        foreach (var name in new[] { "BayArrow", "BayDistance" })
+        {
+            var rect = g.Object(name).RequireComponent<UiRect>().Rect;
+            Assert.False(rect.Overlaps(view), $"'{name}' at {rect} covers the rear view at {view}");
+        }
+    }
+
     [Fact]
     public void The_intro_card_gives_way_to_the_rear_view()
     {

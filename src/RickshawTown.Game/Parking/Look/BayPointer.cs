@@ -40,6 +40,9 @@ public sealed class BayPointer : Component, ILateUpdate
     /// <summary>The level intro card; the arrow keeps below it while it shows.</summary>
     public SceneObject? Intro;
 
+    /// <summary>The rear view; the arrow keeps left of its corner while it shows.</summary>
+    public Aids.RearView? RearView;
+
     /// <summary>Where the bay is, on the ground.</summary>
     public Vector3 Target;
 
@@ -97,6 +100,8 @@ public sealed class BayPointer : Component, ILateUpdate
         var dir = Vector2.Normalize(onScreen);
         // The edge of the free part of the screen (clear of the controls and badges) along the bay's direction.
         var halfX = size.X * 0.5f - Margin;
+        if (dir.X > 0 && RearView is { Showing: true })
+            halfX = MathF.Min(halfX, size.X * (Aids.RearView.Corner.X - 0.5f) - Clearance);
         var topBand = Intro is { ActiveSelf: true } ? IntroBand : TopBand;
         var edgeY = dir.Y >= 0 ? size.Y * 0.5f - topBand : size.Y * 0.5f - BottomBand;
         var reach = MathF.Max(0f, MathF.Min(halfX / MathF.Max(MathF.Abs(dir.X), 1e-4f), MathF.Max(edgeY, 0f) / MathF.Max(MathF.Abs(dir.Y), 1e-4f)));
