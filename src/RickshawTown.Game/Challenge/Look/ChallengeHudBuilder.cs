@@ -59,7 +59,7 @@ internal static class ChallengeHudBuilder
     }
 
     /// <summary>The HUD's top row, under the full-width banner band that stays up once loaded.</summary>
-    private const float Top = MenuUi.HeaderTop;
+    private static readonly float Top = MenuUi.HeaderTop;
 
     private static SceneObject BuildTopBar(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art, Timer timer)
     {
