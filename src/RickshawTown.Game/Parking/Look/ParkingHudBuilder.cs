@@ -134,7 +134,10 @@ internal static class ParkingHudBuilder
 
     private static void BuildOverlays(Gamemanager m, SceneObject canvas, MenuArt art)
     {
+        // The overlays in the middle stay behind the panel that opens over them: they move with its card while the
+        // rectangle banner is up.
         var win = MenuUi.Group(canvas, "Pre_Win", MenuUi.Center, new Vector2(0, 60), new Vector2(620, 220));
+        win.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(win, "WinCard", MenuUi.Center, Vector2.Zero, new Vector2(620, 220), MenuTheme.Card);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(win, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 86, k == 1 ? -6 : -22), k == 1 ? 84f : 66f, MenuTheme.Coin);
@@ -143,8 +146,7 @@ internal static class ParkingHudBuilder
         win.SetActive(false);
         m.Pre_Win = win;
 
-        // Narrower than the fail panel's card, which opens over it and must hide it whole: it moves with the card
-        // while the rectangle banner is up.
+        // Narrower than the fail panel's card, which opens over it and must hide it whole.
         var over = MenuUi.Group(canvas, "WaitOverText", MenuUi.Center, new Vector2(0, 60), new Vector2(640, 150));
         over.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(over, "OverCard", MenuUi.Center, Vector2.Zero, new Vector2(640, 150), MenuTheme.Danger.WithAlpha(230));
@@ -154,6 +156,7 @@ internal static class ParkingHudBuilder
         m.WaitOverText = over;
 
         var wait = MenuUi.Group(canvas, "WaitText", MenuUi.Center, new Vector2(0, 60), new Vector2(420, 110));
+        wait.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(wait, "WaitCard", MenuUi.Center, Vector2.Zero, new Vector2(420, 110), MenuTheme.Header);
         MenuUi.Text(wait, "WaitLabel", "PAUSING...", 46f, MenuUi.Center, Vector2.Zero, new Vector2(400, 80), color: MenuTheme.Text, shadow: true);
         wait.SetActive(false);
