@@ -6,8 +6,11 @@ namespace RickshawTown.Game.Scenery;
 /// <summary>The top of a building: a flat roof behind a parapet with a coping, or a pitched roof with eaves.</summary>
 public static class RoofEdges
 {
+    /// <summary>A parapet wall's height above the flat roof, under its coping.</summary>
+    private const float ParapetWall = 0.55f;
+
     /// <summary>How far a parapet's coping stands above the flat roof.</summary>
-    public const float ParapetTop = 0.67f;
+    public const float ParapetTop = ParapetWall + 0.12f;
 
     /// <summary>A parapet wall's thickness.</summary>
     public const float ParapetThickness = 0.2f;
@@ -21,7 +24,7 @@ public static class RoofEdges
     /// <summary>A parapet around a flat roof, its coping sticking out a little over the walls.</summary>
     public static void Parapet(MeshBuilder b, in Facade f, Rgba wall, Rgba coping)
     {
-        const float h = ParapetTop - 0.12f;
+        const float h = ParapetWall;
         const float t = ParapetThickness;
         var back = -f.Depth;
         var top = f.Height;
