@@ -42,8 +42,8 @@ public static class ReliabilityReport
         {
             var text = File.ReadAllText(path);
             if (text.Contains("# Run with: -", StringComparison.Ordinal)) continue;
-            var first = Testing.Reliability.PlayScript(text, 0, 300);
-            var second = Testing.Reliability.PlayScript(text, 0, 300);
+            var first = Testing.Reliability.PlayScript(text, 0, 900); // two countdowns run out in the longest
+            var second = Testing.Reliability.PlayScript(text, 0, 900);
             var same = first.Frames == second.Frames && first.Vehicle == second.Vehicle && first.Prefs.Count == second.Prefs.Count
                        && first.Prefs.All(p => second.Prefs.TryGetValue(p.Key, out var v) && v.Equals(p.Value));
             if (!same || first.ExitCode != 0) failed++;

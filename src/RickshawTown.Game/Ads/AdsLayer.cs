@@ -36,7 +36,7 @@ public static class AdsLayer
         runtime.AddService(s);
         if (runtime.GetService<AdNetworks>() is null)
         {
-            var simulation = new AdSimulation(runtime, s);
+            var simulation = new AdSimulation(runtime, s, lockstep: options.Headless);
             runtime.AddService(simulation);
             runtime.AddService(simulation.Networks());
             var commands = runtime.GetService<ScriptCommands>();

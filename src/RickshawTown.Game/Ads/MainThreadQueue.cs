@@ -18,9 +18,13 @@ public sealed class MainThreadQueue
 
     public int Pending => _work.Count;
 
+    /// <summary>Runs on the main thread just before each frame's drain (a lockstep network answers here).</summary>
+    internal Action? BeforeDrain { get; set; }
+
     /// <summary>Runs what was posted up to now; a failing item is logged and the rest still run.</summary>
     internal void Drain(Engine.Logging.ILog log)
     {
+        BeforeDrain?.Invoke();
         var n = _work.Count; // work posted while draining waits for the next frame
         for (var i = 0; i < n && _work.TryDequeue(out var work); i++)
         {

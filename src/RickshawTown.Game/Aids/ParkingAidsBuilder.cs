@@ -5,6 +5,7 @@ using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu.Look;
 using RickshawTown.Game.Parking;
+using RickshawTown.Game.Parking.Look;
 
 namespace RickshawTown.Game.Aids;
 
@@ -45,12 +46,15 @@ public static class ParkingAidsBuilder
             c.Inset = RearView.Corner;
             c.Enabled = false;
         });
-        aids.AddComponent<RearView>(r =>
+        var rearView = aids.AddComponent<RearView>(r =>
         {
             r.Manager = m;
             r.Guide = guide;
             r.View = view;
         });
+        // The intro card and the bay arrow make way for the rear view's corner.
+        if (hudCanvas.Transform.Find("LevelIntro")?.SceneObject.GetComponent<LevelIntro>() is { } intro) intro.RearView = rearView;
+        if (hudCanvas.GetComponent<BayPointer>() is { } pointer) pointer.RearView = rearView;
 
         BuildBar(aids, hudCanvas, sensors);
         if (m.pausePanel?.Transform.Find("Card")?.SceneObject is { } pauseCard) BuildPauseButton(pauseCard, click);
@@ -68,7 +72,8 @@ public static class ParkingAidsBuilder
 
     private static void BuildBar(SceneObject aids, SceneObject canvas, ParkingSensors sensors)
     {
-        var panel = MenuUi.Card(canvas, "SensorBar", MenuUi.Top, new Vector2(0, -178), new Vector2(340, 56), MenuTheme.Header).SceneObject;
+        var panel = MenuUi.Card(canvas, "SensorBar", MenuUi.Top, ParkingHudBuilder.SensorBarAt,
+            new Vector2(ParkingHudBuilder.SensorBarWidth, ParkingHudBuilder.SensorBarHeight), MenuTheme.Header).SceneObject;
         var side = MenuUi.Text(panel, "SensorSide", SensorBar.RearLabel, 20f, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(70, 40), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         var track = MenuUi.Card(panel, "SensorTrack", new Vector2(0.5f, 0.5f), new Vector2(-4, 0), new Vector2(170, 22), MenuTheme.Track, radius: 6f, outline: false).SceneObject;
         var fill = MenuUi.Card(track, "SensorFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 22), SensorScale.Green, radius: 6f, outline: false);

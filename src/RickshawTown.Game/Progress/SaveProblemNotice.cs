@@ -48,7 +48,7 @@ public sealed class SaveProblemNotice : Component, IAwake, IUpdate, IDestroyHook
         _canvas.AddComponent<UiRect>().Stretch();
         var card = _canvas.AddChild("SaveProblemCard");
         // Below the top banner band, where no screen puts a control.
-        card.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(820, 64));
+        card.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -(Menu.Look.MenuUi.TopBand + 20f)), new Vector2(820, 64));
         card.AddComponent<UiImage>(i =>
         {
             i.Color = Rgba.FromHex(0x3A1410, 235);

@@ -32,6 +32,33 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void Banners_wait_under_a_full_screen_ad_and_come_back_as_asked_when_it_closes()
+    {
+        using var g = AdsTestRun.Start().Started();
+        var ads = g.Ads();
+        ads.HideAllAds();
+        ads.ShowPrimeBannerTop();
+        var top = (SimulatedBannerView)ads.bannerView!;
+        var rect = (SimulatedBannerView)ads.rectBannerView!;
+        Assert.True(top.View.ActiveInHierarchy);
+
+        ads.ShowInterstitial();
+        g.Frames(1);
+        Assert.NotNull(g.Overlay(FullScreenAdKind.Interstitial));
+        // A loading bar asks for its rectangle right after the interstitial: it must not pile onto the ad.
+        ads.HidePrimeBannerTop();
+        ads.ShowPrimeBannerRectangle();
+        Assert.True(rect.IsVisible);
+        Assert.False(rect.View.ActiveInHierarchy);
+        Assert.False(top.View.ActiveInHierarchy);
+
+        g.Seconds(0.6);
+        g.Tap(FullScreenAdPlayer.CloseButtonName);
+        Assert.True(rect.View.ActiveInHierarchy);
+        Assert.False(top.View.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_an_ad_the_show_logs_not_ready_and_still_loads_and_the_later_answer_wins()
     {
         var s = AdsTestRun.Fast();

@@ -37,10 +37,12 @@ public sealed class ReliabilityTests
             $"the heap grew by {soak.Growth / 1024} KB over {soak.Loads} loads ({soak.HeapAfterWarmUp / 1024} KB after warm-up)");
     }
 
-    [Fact]
-    public void The_same_script_twice_ends_in_the_same_state()
+    [Theory]
+    [InlineData("parking-level1.txt")]
+    [InlineData("ads-coin-video.txt")] // the simulated networks answer on the frame each answer falls due
+    public void The_same_script_twice_ends_in_the_same_state(string name)
     {
-        var script = File.ReadAllText(Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", "parking-level1.txt"));
+        var script = File.ReadAllText(Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", name));
 
         var first = Testing.Reliability.PlayScript(script, 0, maxSeconds: 120);
         var second = Testing.Reliability.PlayScript(script, 0, maxSeconds: 120);

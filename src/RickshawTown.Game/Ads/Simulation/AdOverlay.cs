@@ -47,6 +47,14 @@ public sealed class AdOverlay
     /// <summary>Screen size in points at the reference resolution (what "full width" means to a network).</summary>
     public static Vector2 ScreenPoints => Canvas.Reference / PixelsPerPoint;
 
+    /// <summary>
+    /// Reference pixels at the top of the screen that the top banners can take: the taller of the standard banner
+    /// and the full-width adaptive one (which stays up once loaded), with a small gap. Every screen keeps what is
+    /// read or pressed below it. Banners are sized in reference points, so the band is the same at any window size.
+    /// </summary>
+    public static readonly float TopBand =
+        MathF.Ceiling(Math.Max(AdSize.Banner.Height, SimulatedPrimeAds.AdaptiveHeight(ScreenPoints)) * PixelsPerPoint) + 3f;
+
     /// <summary>A hidden banner at its anchor with the next house ad in it.</summary>
     public SceneObject CreateBanner(AdSize size, AdPosition position, string name)
     {
@@ -78,7 +86,8 @@ public sealed class AdOverlay
         if (Current is { IsOpen: true }) return null;
         var creative = NextCreative();
         var screen = HouseAdArt.Child(_fullScreen, kind + "Ad").Stretch().SceneObject;
-        HouseAdArt.Fill(screen, Rgba.FromHex(0x05070C, 235)); // the backdrop takes every pointer: nothing below is reachable
+        // Opaque, and it takes every pointer: nothing below shows through or is reachable.
+        HouseAdArt.Fill(screen, Rgba.FromHex(0x05070C));
         var card = HouseAdArt.Child(screen, "AdCard").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(900, 520));
         HouseAdArt.Card(card.SceneObject, creative);
 
@@ -125,9 +134,14 @@ public sealed class AdOverlay
         player.Closed = how =>
         {
             if (Current == player) Current = null;
+            _banners.SetActive(true);
             closed(how);
         };
         Current = player;
+        // One advert on screen at a time: banners a screen keeps showing (a loading bar asks for its
+        // rectangle right after the interstitial) wait under the full-screen ad instead of piling onto it,
+        // and come back as they were when it closes.
+        _banners.SetActive(false);
         return player;
     }
 

@@ -48,6 +48,11 @@ public static class AdScriptCommands
         worker.Hurry = true;
         try
         {
+            if (worker.Lockstep)
+            {
+                worker.Pump(); // everything not held answers now, on this thread
+                return worker.InFlight == 0 ? null : $"ads settle: {worker.InFlight} requests of the simulated networks are held";
+            }
             while (worker.InFlight > 0)
             {
                 if (waited.Elapsed > SettleLimit) return $"ads settle: the simulated networks still had {worker.InFlight} requests open after {SettleLimit.TotalSeconds:0} s";

@@ -12,15 +12,20 @@ public sealed class AdSimulation
     private readonly GameRuntime _runtime;
     private AdOverlay? _overlay;
 
-    public AdSimulation(GameRuntime runtime, AdSimulationSettings settings)
+    /// <param name="lockstep">
+    /// Answer on the main thread at the frame each answer falls due (headless runs) instead of from worker
+    /// threads, so the same script gets the same answers on the same frames every time.
+    /// </param>
+    public AdSimulation(GameRuntime runtime, AdSimulationSettings settings, bool lockstep = false)
     {
         _runtime = runtime;
         Settings = settings;
         // Read when the run starts, before the start scene records the privacy answer: a player who has
         // never answered it has never been here.
         FirstRun = runtime.Prefs.GetInt(Progress.PrefKeys.Intilize) != 1;
-        Worker = new SimWorker(runtime.Log, () => runtime.Time.UnscaledTime);
+        Worker = new SimWorker(runtime.Log, () => runtime.Time.UnscaledTime, lockstep);
         var queue = MainThreadQueue.For(runtime);
+        if (lockstep) queue.BeforeDrain = Worker.Pump;
         Prime = new SimulatedPrimeAds(settings, Worker, runtime.Platform, queue.Post, () => Overlay);
         Orvel = new SimulatedOrvelAds(settings, Worker, runtime.Platform, () => Overlay);
     }

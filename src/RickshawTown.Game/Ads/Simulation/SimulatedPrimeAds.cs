@@ -65,10 +65,13 @@ public sealed class SimulatedPrimeAds : IPrimeAdsSdk
     {
         var screen = AdOverlay.ScreenPoints;
         var w = width == AdSize.FullWidth ? (int)screen.X : width;
-        // Landscape: about a tenth of the screen height, within the network's 32..90 points.
-        var h = (int)Math.Clamp(MathF.Round(screen.Y / 10f), 32, 90);
+        var h = AdaptiveHeight(screen);
         return width == AdSize.FullWidth ? new AdSize(AdSize.FullWidth, h) : new AdSize(w, h);
     }
+
+    /// <summary>Height in points of an anchored adaptive banner on a landscape screen of <paramref name="screenPoints"/>:
+    /// about a tenth of the screen height, within the network's 32..90 points.</summary>
+    public static int AdaptiveHeight(System.Numerics.Vector2 screenPoints) => (int)Math.Clamp(MathF.Round(screenPoints.Y / 10f), 32, 90);
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {

@@ -20,14 +20,11 @@ internal sealed class MenuUi(Action? onAnyClick = null)
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>
-    /// Reference pixels at the top of the screen that a banner may take: the full-width adaptive banner is
-    /// 58 points high at 1.25 pixels a point, and it stays up once loaded. Nothing to read or press goes there.
-    /// </summary>
-    public const float TopBand = 76f;
+    /// <summary>Reference pixels at the top of the screen that a banner may take (the ad layer's band). Nothing to read or press goes there.</summary>
+    public static readonly float TopBand = Ads.Simulation.AdOverlay.TopBand;
 
-    /// <summary>Top offset of the header row (back button, screen title, coins) just below <see cref="TopBand"/>.</summary>
-    public const float HeaderTop = -(TopBand + 12f);
+    /// <summary>Top offset of the header row (back button, screen title, coins; a level's HUD row) just below <see cref="TopBand"/>.</summary>
+    public static readonly float HeaderTop = -(TopBand + 12f);
 
     public static SceneObject Canvas(Scene scene, string name, int sortOrder)
     {

@@ -15,8 +15,17 @@ public sealed class BayPointer : Component, ILateUpdate
     /// <summary>How far in from the screen's sides the arrow sits, in reference pixels.</summary>
     public const float Margin = 70f;
 
-    /// <summary>Room kept clear above the driving controls and below the top badges.</summary>
-    public const float BottomBand = 300f, TopBand = 130f;
+    /// <summary>Room kept clear above the driving controls.</summary>
+    public const float BottomBand = 300f;
+
+    /// <summary>Half the arrow's size and a gap: how far below a card the arrow's centre stays.</summary>
+    private const float Clearance = 40f;
+
+    /// <summary>Room kept clear at the top: the HUD's top row, with the sensor bar in it.</summary>
+    public static readonly float TopBand = -ParkingHudBuilder.Top + ParkingHudBuilder.RowHeight + Clearance;
+
+    /// <summary>Room kept clear at the top while the level intro is up under the top row.</summary>
+    public static readonly float IntroBand = -ParkingHudBuilder.IntroTop + ParkingHudBuilder.IntroHeight + Clearance;
 
     private static readonly string[] Metres = BuildMetres(500);
 
@@ -27,6 +36,12 @@ public sealed class BayPointer : Component, ILateUpdate
     public UiRect? Label;
     public UiText? Distance;
     public Canvas? Canvas;
+
+    /// <summary>The level intro card; the arrow keeps below it while it shows.</summary>
+    public SceneObject? Intro;
+
+    /// <summary>The rear view; the arrow keeps left of its corner while it shows.</summary>
+    public Aids.RearView? RearView;
 
     /// <summary>Where the bay is, on the ground.</summary>
     public Vector3 Target;
@@ -49,6 +64,7 @@ public sealed class BayPointer : Component, ILateUpdate
             p.Label = text.SceneObject.GetComponent<UiRect>();
             p.Distance = text;
             p.Canvas = canvas.GetComponent<Canvas>();
+            p.Intro = canvas.Transform.Find("LevelIntro")?.SceneObject;
         });
     }
 
@@ -84,12 +100,15 @@ public sealed class BayPointer : Component, ILateUpdate
         var dir = Vector2.Normalize(onScreen);
         // The edge of the free part of the screen (clear of the controls and badges) along the bay's direction.
         var halfX = size.X * 0.5f - Margin;
-        var edgeY = dir.Y >= 0 ? size.Y * 0.5f - TopBand : size.Y * 0.5f - BottomBand;
+        if (dir.X > 0 && RearView is { Showing: true })
+            halfX = MathF.Min(halfX, size.X * (Aids.RearView.Corner.X - 0.5f) - Clearance);
+        var topBand = Intro is { ActiveSelf: true } ? IntroBand : TopBand;
+        var edgeY = dir.Y >= 0 ? size.Y * 0.5f - topBand : size.Y * 0.5f - BottomBand;
         var reach = MathF.Max(0f, MathF.Min(halfX / MathF.Max(MathF.Abs(dir.X), 1e-4f), MathF.Max(edgeY, 0f) / MathF.Max(MathF.Abs(dir.Y), 1e-4f)));
         Arrow.AnchoredPosition = dir * reach;
         Arrow.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI);
-        // The distance sits on the screen side of the arrow, upright.
-        Label.AnchoredPosition = dir * MathF.Max(0f, reach - 62f);
+        // The distance sits on the screen side of the arrow, upright (past the centre when the arrow is near it).
+        Label.AnchoredPosition = dir * (reach - 62f);
         if (Distance is not null)
         {
             var metres = (int)MathF.Round(Vector3.Distance(vehicle.Transform.Position, Target));

@@ -42,20 +42,43 @@ internal static class ParkingHudBuilder
         (m.loadingPanel, m.slider) = LoadingPanel(loading, art, "PARKING");
     }
 
+    /// <summary>The HUD's top row (level, chances, sensor bar, control choice, pause), under the banner band as on the challenge HUD.</summary>
+    internal static readonly float Top = MenuUi.HeaderTop;
+
+    /// <summary>Height of the top row's badges.</summary>
+    internal const float RowHeight = 84f;
+
+    /// <summary>Where the row's left badges end and, from the right edge, where the control choice begins.</summary>
+    private const float LeftBadgesEnd = 222f + 210f, RightButtonsStart = 116f + 170f;
+
+    internal const float SensorBarWidth = 340f, SensorBarHeight = 56f;
+
+    /// <summary>
+    /// The sensor bar's place: in the middle of the row's free part between the badges and the control choice
+    /// (right of the screen's centre by half the difference of the two), level with the badges. It is read while
+    /// driving, so it sits with them; it fits between them on any window down to a 5:4 one.
+    /// </summary>
+    internal static readonly Vector2 SensorBarAt = new((LeftBadgesEnd - RightButtonsStart) * 0.5f, Top - (RowHeight - SensorBarHeight) * 0.5f);
+
+    /// <summary>Top edge of the level intro, under the top row.</summary>
+    internal static readonly float IntroTop = Top - RowHeight - 12f;
+
+    internal const float IntroHeight = 104f;
+
     private static void BuildTopBar(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var badge = MenuUi.Card(canvas, "LevelBadge", MenuUi.TopLeft, new Vector2(20, -20), new Vector2(190, 84), MenuTheme.Header).SceneObject;
+        var badge = MenuUi.Card(canvas, "LevelBadge", MenuUi.TopLeft, new Vector2(20, Top), new Vector2(190, RowHeight), MenuTheme.Header).SceneObject;
         MenuUi.Text(badge, "LevelCaption", "LEVEL", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(120, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         m.LevelNum = MenuUi.Text(badge, "LevelNum", "1", 46f, MenuUi.BottomLeft, new Vector2(18, 6), new Vector2(160, 52), TextAnchor.MiddleLeft, MenuTheme.Accent, shadow: true);
 
-        var chance = MenuUi.Card(canvas, "ChancesBadge", MenuUi.TopLeft, new Vector2(222, -20), new Vector2(210, 84), MenuTheme.Header).SceneObject;
+        var chance = MenuUi.Card(canvas, "ChancesBadge", MenuUi.TopLeft, new Vector2(222, Top), new Vector2(210, RowHeight), MenuTheme.Header).SceneObject;
         MenuUi.Text(chance, "ChancesCaption", "CHANCES", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(160, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         MenuUi.Icon(chance, "ChanceIcon", ParkingArt.Chance, MenuUi.BottomLeft, new Vector2(20, 12), 40f, MenuTheme.Danger);
         m.chances = MenuUi.Text(chance, "chances", Gamemanager.Chances.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, MenuUi.BottomLeft, new Vector2(72, 6), new Vector2(120, 52), TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
 
-        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, -24), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
+        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
 
-        var scheme = SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick);
+        var scheme = SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick, Top - 4);
         m.HandelSelectedImg = scheme.HandelSelected;
         m.HandelUnSelectedImg = scheme.HandelUnSelected;
         m.ArrowSelectedImg = scheme.ArrowSelected;
@@ -64,7 +87,7 @@ internal static class ParkingHudBuilder
 
     /// <summary>The wheel / arrows choice at the top right, left of the pause button, with the rings that mark the chosen one.</summary>
     internal static (SceneObject HandelSelected, SceneObject HandelUnSelected, SceneObject ArrowSelected, SceneObject ArrowUnSelected) SchemeSelector(
-        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows, float top = -24f)
+        MenuUi ui, SceneObject canvas, MenuArt art, Action onWheel, Action onArrows, float top)
     {
         var selector = MenuUi.Card(canvas, "SchemeSelector", MenuUi.TopRight, new Vector2(-116, top), new Vector2(170, 76), MenuTheme.Header).SceneObject;
         var wheel = ui.RoundButton(selector, "HandelClick", art.Wheel, new Vector2(0f, 0.5f), new Vector2(12, 0), 60f, onWheel, MenuTheme.Neutral).SceneObject;
@@ -96,7 +119,7 @@ internal static class ParkingHudBuilder
 
     private static void BuildIntro(Gamemanager m, SceneObject canvas, ParkingLevelData?[] levels)
     {
-        var intro = MenuUi.Card(canvas, "LevelIntro", MenuUi.Top, new Vector2(0, -130), new Vector2(640, 104), MenuTheme.Card).SceneObject;
+        var intro = MenuUi.Card(canvas, "LevelIntro", MenuUi.Top, new Vector2(0, IntroTop), new Vector2(640, IntroHeight), MenuTheme.Card).SceneObject;
         var title = MenuUi.Text(intro, "LevelTitle", "", 34f, MenuUi.Top, new Vector2(0, -10), new Vector2(600, 44), color: MenuTheme.Accent, shadow: true);
         var hint = MenuUi.Text(intro, "LevelHint", "", 22f, MenuUi.Bottom, new Vector2(0, 10), new Vector2(600, 40), color: MenuTheme.Text);
         intro.AddComponent<LevelIntro>(i => i.Controller = m.Controller);
@@ -111,7 +134,10 @@ internal static class ParkingHudBuilder
 
     private static void BuildOverlays(Gamemanager m, SceneObject canvas, MenuArt art)
     {
+        // The overlays in the middle stay behind the panel that opens over them: they move with its card while the
+        // rectangle banner is up.
         var win = MenuUi.Group(canvas, "Pre_Win", MenuUi.Center, new Vector2(0, 60), new Vector2(620, 220));
+        win.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(win, "WinCard", MenuUi.Center, Vector2.Zero, new Vector2(620, 220), MenuTheme.Card);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(win, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 86, k == 1 ? -6 : -22), k == 1 ? 84f : 66f, MenuTheme.Coin);
@@ -122,6 +148,7 @@ internal static class ParkingHudBuilder
 
         // Narrower than the fail panel's card, which opens over it and must hide it whole.
         var over = MenuUi.Group(canvas, "WaitOverText", MenuUi.Center, new Vector2(0, 60), new Vector2(640, 150));
+        over.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(over, "OverCard", MenuUi.Center, Vector2.Zero, new Vector2(640, 150), MenuTheme.Danger.WithAlpha(230));
         MenuUi.Text(over, "OverText", "OUT OF CHANCES!", 58f, MenuUi.Center, new Vector2(0, 12), new Vector2(620, 72), color: MenuTheme.Text, shadow: true);
         MenuUi.Text(over, "OverHint", "Three bumps and the attempt is over.", 24f, MenuUi.Bottom, new Vector2(0, 16), new Vector2(620, 34), color: MenuTheme.Text);
@@ -129,18 +156,30 @@ internal static class ParkingHudBuilder
         m.WaitOverText = over;
 
         var wait = MenuUi.Group(canvas, "WaitText", MenuUi.Center, new Vector2(0, 60), new Vector2(420, 110));
+        wait.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(wait, "WaitCard", MenuUi.Center, Vector2.Zero, new Vector2(420, 110), MenuTheme.Header);
         MenuUi.Text(wait, "WaitLabel", "PAUSING...", 46f, MenuUi.Center, Vector2.Zero, new Vector2(400, 80), color: MenuTheme.Text, shadow: true);
         wait.SetActive(false);
         m.WaitText = wait;
     }
 
+    /// <summary>How far a panel's title bar stands above its card.</summary>
+    private const float TitleOverhang = 34f;
+
+    /// <summary>
+    /// A panel: a shade over the screen and a card a little above the middle, with its title bar on its top edge.
+    /// A tall card goes lower, so that its title bar stays below the banner band on a 16:9 window. While the
+    /// rectangle banner is up in the bottom left corner the card moves right of it, as the menu's overlays do: on a
+    /// window squarer than 16:9 the banner would reach the card's bottom-left button.
+    /// </summary>
     internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
     {
         var panel = MenuUi.Group(canvas, name);
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer);
-        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, 10), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
-        var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, 34), new Vector2(480, 78), titleColor, outline: true).SceneObject;
+        var raise = MathF.Min(10f, Canvas.Reference.Y * 0.5f - height * 0.5f - (MenuUi.TopBand + TitleOverhang + 8f));
+        var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, raise), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
+        card.AddComponent<ClearOfRectBanner>();
+        var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, TitleOverhang), new Vector2(480, 78), titleColor, outline: true).SceneObject;
         MenuUi.Text(head, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(460, 70), color: titleColor == MenuTheme.Accent ? MenuTheme.TextOnAccent : MenuTheme.Text, shadow: titleColor != MenuTheme.Accent);
         panel.SetActive(false);
         return (panel, card);
@@ -152,7 +191,8 @@ internal static class ParkingHudBuilder
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(card, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 100, k == 1 ? -70 : -86), k == 1 ? 96f : 76f, MenuTheme.Coin);
         MenuUi.Text(card, "Praise", "Parked like a pro!", 30f, MenuUi.Center, new Vector2(0, 10), new Vector2(600, 44));
-        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -42), new Vector2(260, 50));
+        // Clear of the watch buttons the replays add under it.
+        var reward = MenuUi.Group(card, "Reward", MenuUi.Center, new Vector2(0, -40), new Vector2(260, 50));
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
@@ -174,7 +214,8 @@ internal static class ParkingHudBuilder
 
     private static SceneObject PausePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 420f);
+        // Tall enough for the parking aids button the aids add above the privacy link.
+        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 460f);
         ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
         ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);

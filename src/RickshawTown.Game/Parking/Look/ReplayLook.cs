@@ -88,8 +88,8 @@ internal static class ReplayLook
 
     private static void WatchButtons(Gamemanager m, MenuUi ui, SceneObject card)
     {
-        ui.Button(card, "WatchLastRun", "Watch this run", MenuUi.Bottom, new Vector2(-130, 150), new Vector2(240, 46), m.WatchLastRun, MenuTheme.Neutral, null, 22f);
-        var best = ui.Button(card, "WatchBestRun", "Watch best run", MenuUi.Bottom, new Vector2(130, 150), new Vector2(240, 46), m.WatchBestRun, MenuTheme.Neutral, null, 22f);
+        ui.Button(card, "WatchLastRun", "Watch this run", MenuUi.Bottom, new Vector2(-130, 144), new Vector2(240, 46), m.WatchLastRun, MenuTheme.Neutral, null, 22f);
+        var best = ui.Button(card, "WatchBestRun", "Watch best run", MenuUi.Bottom, new Vector2(130, 144), new Vector2(240, 46), m.WatchBestRun, MenuTheme.Neutral, null, 22f);
         card.AddComponent<BestRunButton>(b =>
         {
             b.Button = best;

@@ -16,6 +16,9 @@ public sealed class NavigationHud : Component, ILateUpdate
 {
     public const float MapSize = 220f;
 
+    /// <summary>Width of the arrow card at the top centre.</summary>
+    public const float CardWidth = 500f;
+
     public WayFinder? WayFinder;
     public SceneObject[] Players = [];
     public GroundRect Bounds;
@@ -109,12 +112,14 @@ public sealed class NavigationHud : Component, ILateUpdate
     public static NavigationHud Build(SceneObject canvas, WayFinder wayFinder, TownMap town, SceneObject[] players)
     {
         var root = MenuUi.Group(canvas, "Navigation");
-        var pointer = MenuUi.Group(root, "NavigationArrow", MenuUi.Top, new Vector2(0, MenuUi.HeaderTop), new Vector2(380, 96));
-        MenuUi.Card(pointer, "NavigationCard", MenuUi.Center, Vector2.Zero, new Vector2(380, 96), MenuTheme.Header.WithAlpha(225));
+        // Wide enough for the longest stop name on one line ("Passenger at the bus stop"), and narrow enough to
+        // leave the top row's badges and buttons room on a 5:4 window.
+        var pointer = MenuUi.Group(root, "NavigationArrow", MenuUi.Top, new Vector2(0, MenuUi.HeaderTop), new Vector2(CardWidth, 96));
+        MenuUi.Card(pointer, "NavigationCard", MenuUi.Center, Vector2.Zero, new Vector2(CardWidth, 96), MenuTheme.Header.WithAlpha(225));
         var arrow = MenuUi.Icon(pointer, "Arrow", NavigationArt.DirectionArrow, new Vector2(0f, 0.5f), new Vector2(52, 0), 78f);
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        var label = MenuUi.Text(pointer, "NextStopLabel", "", 26f, MenuUi.TopLeft, new Vector2(104, -10), new Vector2(262, 36), TextAnchor.MiddleLeft, MenuTheme.Text);
-        var distance = MenuUi.Text(pointer, "NextStopDistance", "", 36f, MenuUi.BottomLeft, new Vector2(104, 8), new Vector2(262, 44), TextAnchor.MiddleLeft,
+        var label = MenuUi.Text(pointer, "NextStopLabel", "", 24f, MenuUi.TopLeft, new Vector2(104, -10), new Vector2(CardWidth - 118, 36), TextAnchor.MiddleLeft, MenuTheme.Text);
+        var distance = MenuUi.Text(pointer, "NextStopDistance", "", 36f, MenuUi.BottomLeft, new Vector2(104, 8), new Vector2(CardWidth - 118, 44), TextAnchor.MiddleLeft,
             NavigationArt.ArrowColour, shadow: true);
 
         var map = MenuUi.Group(root, "Minimap", MenuUi.TopRight, new Vector2(-24, -190), new Vector2(MapSize, MapSize));

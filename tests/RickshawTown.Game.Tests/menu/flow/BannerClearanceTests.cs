@@ -33,7 +33,7 @@ public sealed class BannerClearanceTests
             ads.ShowPrimeBannerTop();
             ads.ShowPrimeAdaptiveBannerTop();
             g.Frame();
-            AssertClear(g, panel, g.Object(panel), Banners(ads.bannerView!, ads.adaptivebannerView!), includeBack: true);
+            AssertClear(g, panel, g.Object(panel), BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!), includeBack: true);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class BannerClearanceTests
             ads.ShowPrimeBannerRectangle();
             ads.ShowPrimeAdaptiveBannerTop();
             g.Frame();
-            AssertClear(g, overlay, g.Object(overlay), Banners(ads.rectBannerView!, ads.adaptivebannerView!), includeBack: false);
+            AssertClear(g, overlay, g.Object(overlay), BannerRects.Of(ads.rectBannerView!, ads.adaptivebannerView!), includeBack: false);
         }
     }
 
@@ -82,18 +82,6 @@ public sealed class BannerClearanceTests
         g.Runtime.ScreenSize = new Vector2(width, height);
         g.Frame();
         return g;
-    }
-
-    private static ScreenRect[] Banners(params IBannerView[] views)
-    {
-        var rects = new ScreenRect[views.Length];
-        for (var i = 0; i < views.Length; i++)
-        {
-            var view = ((SimulatedBannerView)views[i]).View;
-            Assert.True(view.ActiveInHierarchy, "the banner should be up");
-            rects[i] = view.RequireComponent<UiRect>().Rect;
-        }
-        return rects;
     }
 
     /// <summary>Every active button under <paramref name="root"/> (and the menu's back button) and every title.</summary>

@@ -1,0 +1,73 @@
+using RickshawTown.Engine;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Ads;
+using RickshawTown.Game.Ads.Sdk;
+using RickshawTown.Game.Ads.Simulation;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Game.Tests.Ads;
+
+/// <summary>Where the simulated banners lie on screen, and what of a screen lies under them.</summary>
+internal static class BannerRects
+{
+    /// <summary>The screen rects of banners that are up (fails when one is not).</summary>
+    public static ScreenRect[] Of(params IBannerView[] views)
+    {
+        var rects = new ScreenRect[views.Length];
+        for (var i = 0; i < views.Length; i++)
+        {
+            var view = ((SimulatedBannerView)views[i]).View;
+            Assert.True(view.ActiveInHierarchy, "the banner should be up");
+            rects[i] = view.RequireComponent<UiRect>().Rect;
+        }
+        return rects;
+    }
+
+    /// <summary>
+    /// Puts the standard and the full-width top banner up in a level scene opened straight from a test (as the
+    /// start scene's bootstrap and a slow network would), at <paramref name="width"/> x <paramref name="height"/>.
+    /// </summary>
+    public static void ShowTopBanners(TestGame g, int width, int height)
+    {
+        var ads = AdsManager.Instance!;
+        ads.PrimeBannerID = AdSettings.Default.SmallBannerID;
+        ads.PrimeAdaptiveBannerID = AdSettings.Default.AdaptiveBannerID;
+        ads.RectBannerID = AdSettings.Default.RectBannerID;
+        ads.InitializeAds();
+        g.Settle();
+        ads.HidePrimeBannerRectangle();
+        ads.ShowPrimeBannerTop();
+        ads.ShowPrimeAdaptiveBannerTop();
+        g.Runtime.ScreenSize = new System.Numerics.Vector2(width, height);
+        g.Frame();
+    }
+
+    /// <summary>Every active text, image and button under <paramref name="root"/>: what a player reads or presses.</summary>
+    public static IEnumerable<UiRect> Visible(SceneObject root)
+    {
+        var stack = new Stack<SceneObject>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (!o.ActiveInHierarchy) continue;
+            if ((o.GetComponent<UiImage>() is not null || o.GetComponent<UiText>() is not null || o.GetComponent<UiButton>() is not null)
+                && o.GetComponent<UiRect>() is { } r)
+                yield return r;
+            for (var i = 0; i < o.Transform.ChildCount; i++) stack.Push(o.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    /// <summary>Fails naming the first of <paramref name="rects"/> that lies under a banner.</summary>
+    public static void AssertClear(string screen, IEnumerable<UiRect> rects, ScreenRect[] banners)
+    {
+        var checkedAny = false;
+        foreach (var rect in rects)
+        {
+            checkedAny = true;
+            foreach (var banner in banners)
+                Assert.False(rect.Rect.Overlaps(banner), $"{screen}: '{rect.SceneObject.Name}' at {rect.Rect} lies under a banner at {banner}");
+        }
+        Assert.True(checkedAny, $"{screen}: nothing checked");
+    }
+}

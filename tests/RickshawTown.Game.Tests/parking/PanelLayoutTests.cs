@@ -1,0 +1,70 @@
+using RickshawTown.Engine;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Ads;
+using RickshawTown.Game.Tests.Ads;
+using RickshawTown.Game.Tests.Challenge;
+using RickshawTown.Testing;
+
+namespace RickshawTown.Game.Tests.Parking;
+
+/// <summary>
+/// The level scenes' panels (complete, fail, time over, pause) with every banner up: no button, title or line of
+/// text lies under a banner, and no two buttons of a panel overlap, at any window shape.
+/// </summary>
+public sealed class PanelLayoutTests
+{
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1920, 1200 }, { 1024, 768 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Parking_panels_keep_clear_of_the_banners_and_their_buttons_apart(int width, int height)
+    {
+        using var g = ParkingGame.Open(3);
+        var m = g.Manager();
+        foreach (var panel in new[] { m.compleatPanel!, m.failPanel!, m.pausePanel! })
+            Check(g, panel, width, height);
+
+        // The out-of-chances banner stays hidden behind the fail card, which has moved clear of the rectangle banner.
+        m.WaitOverText!.SetActive(true);
+        m.failPanel!.SetActive(true);
+        g.Frame();
+        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+        var card = m.failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
+        var over = m.WaitOverText.RequireComponent<UiRect>().Rect;
+        Assert.True(card.X <= over.X && card.Max.X >= over.Max.X && card.Y <= over.Y && card.Max.Y >= over.Max.Y,
+            $"the out-of-chances banner at {over} reaches outside the fail card at {card}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Challenge_panels_keep_clear_of_the_banners_and_their_buttons_apart(int width, int height)
+    {
+        using var g = ChallengeGame.Open(2);
+        var m = ChallengeGame.Manager(g);
+        foreach (var panel in new[] { m.compleatPanel!, m.failPanel!, g.Object("go"), m.pausePanel! })
+            Check(g, panel, width, height);
+    }
+
+    private static void Check(TestGame g, SceneObject panel, int width, int height)
+    {
+        BannerRects.ShowTopBanners(g, width, height);
+        var ads = AdsManager.Instance!;
+        ads.ShowPrimeBannerRectangle();
+        panel.SetActive(true);
+        g.Frame();
+        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+        var screen = $"{panel.Name} at {width}x{height}";
+        var card = panel.Transform.Find("Card")!.SceneObject;
+        // The card itself may reach under the rectangle banner; what is on it may not.
+        var parts = BannerRects.Visible(card).Where(r => r.SceneObject != card).ToList();
+        BannerRects.AssertClear(screen, parts, BannerRects.Of(ads.bannerView!, ads.adaptivebannerView!, ads.rectBannerView!));
+
+        var buttons = parts.Where(r => r.SceneObject.GetComponent<UiButton>() is not null).ToList();
+        Assert.NotEmpty(buttons);
+        for (var a = 0; a < buttons.Count; a++)
+            for (var b = a + 1; b < buttons.Count; b++)
+                Assert.False(buttons[a].Rect.Overlaps(buttons[b].Rect),
+                    $"{screen}: '{buttons[a].SceneObject.Name}' at {buttons[a].Rect} overlaps '{buttons[b].SceneObject.Name}' at {buttons[b].Rect}");
+        panel.SetActive(false);
+    }
+}
