@@ -61,10 +61,7 @@ public sealed class PanelLayoutTests
 
         var buttons = parts.Where(r => r.SceneObject.GetComponent<UiButton>() is not null).ToList();
         Assert.NotEmpty(buttons);
-        for (var a = 0; a < buttons.Count; a++)
-            for (var b = a + 1; b < buttons.Count; b++)
-                Assert.False(buttons[a].Rect.Overlaps(buttons[b].Rect),
-                    $"{screen}: '{buttons[a].SceneObject.Name}' at {buttons[a].Rect} overlaps '{buttons[b].SceneObject.Name}' at {buttons[b].Rect}");
+        BannerRects.AssertApart(screen, buttons);
         panel.SetActive(false);
     }
 }
