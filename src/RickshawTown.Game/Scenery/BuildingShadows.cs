@@ -21,6 +21,13 @@ public static class BuildingShadows
         into.Block(f.At((f.Width - t) * 0.5f, y, -f.Depth * 0.5f), new Vector3(t, h, f.Depth - 2 * t), f.Rotation);
     }
 
+    /// <summary>A <see cref="Buildings.ShopHouse"/>: flat-roofed, with its awning over the pavement.</summary>
+    public static void ShopHouse(ShadowCasters into, in Facade f)
+    {
+        FlatRoofed(into, f);
+        Signs.AwningShadow(into, f, Buildings.AwningHeight, f.Width * Buildings.AwningShare, Buildings.AwningReach);
+    }
+
     /// <summary>A building under a pitched roof (<see cref="RoofEdges.Pitched"/>): houses.</summary>
     public static void Pitched(ShadowCasters into, in Facade f)
     {

@@ -64,6 +64,17 @@ public sealed class ShadowCasters
         TileAt(centre).Frustum(centre, new Vector3(width - 2 * Inset, rise - Inset, depth - 2 * Inset), width - 2 * Inset, 0f, rotation, Rgba.White);
     }
 
+    /// <summary>
+    /// A wedge of <paramref name="size"/> whose top narrows to an edge shifted <paramref name="topShift"/> along
+    /// its depth (an awning's slope over the space beneath it).
+    /// </summary>
+    public void Wedge(Vector3 centre, Vector3 size, float topShift, Quaternion rotation)
+    {
+        var inset = new Vector3(2 * Inset, Inset, 2 * Inset);
+        var at = centre - new Vector3(0, Inset * 0.5f, 0);
+        TileAt(at).Frustum(at, size - inset, size.X - inset.X, 0f, rotation, Rgba.White, topShift);
+    }
+
     /// <summary>A round mass of leaves of radii <paramref name="radii"/>.</summary>
     public void Canopy(Vector3 centre, Vector3 radii, int segments = 8, int rings = 4) =>
         TileAt(centre).Ellipsoid(centre, radii * CanopyShrink, Rgba.White, segments, rings);

@@ -63,7 +63,7 @@ public static class TownBackdrop
     {
         var floors = 2 + rng.Next(3);
         var f = Front(p, w, d, yaw, floors * Buildings.StoreyHeight);
-        BuildingShadows.FlatRoofed(shadows, f);
+        BuildingShadows.ShopHouse(shadows, f);
         var into = b.Room(Buildings.MaxVertices + 16);
         Buildings.ShopHouse(into, f, P.Houses[rng.Next(P.Houses.Length)], P.Awnings[rng.Next(P.Awnings.Length)], rng.Next());
         Shade(into, f, ground);

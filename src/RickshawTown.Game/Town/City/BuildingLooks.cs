@@ -50,6 +50,11 @@ internal static class BuildingLooks
             BuildingShadows.Pitched(into, f);
             return;
         }
+        if (IsShopHouse(b.Kind))
+        {
+            BuildingShadows.ShopHouse(into, f);
+            return;
+        }
         BuildingShadows.FlatRoofed(into, f);
         switch (b.Kind)
         {
@@ -71,6 +76,10 @@ internal static class BuildingLooks
                 break;
         }
     }
+
+    /// <summary>The kinds <see cref="Add"/> draws as a shop-house (with an awning).</summary>
+    private static bool IsShopHouse(string kind) => kind is not ("home" or "house" or "station" or "hospital" or "bank" or "office"
+        or "petrol-pump" or "service-station" or "mechanic");
 
     /// <summary>
     /// The same building seen from far away: its body in its main colour under a darker roof, and a dark band
