@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool CastShadows { get; set; }
 
+    /// <summary>
+    /// Drawn into the sun's shadow map only, never seen: a low-poly stand-in for props that are merged into
+    /// meshes too big for the shadow pass. Implies <see cref="CastShadows"/>.
+    /// </summary>
+    public bool ShadowOnly { get; set; }
+
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;

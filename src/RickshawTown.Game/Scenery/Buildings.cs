@@ -15,13 +15,18 @@ public static class Buildings
 
     public const float StoreyHeight = 3.1f;
 
+    /// <summary>A shop-house's awning: the height it leaves the wall at, its share of the front and its reach.</summary>
+    public const float AwningHeight = 2.75f;
+    public const float AwningShare = 0.86f;
+    public const float AwningReach = 1.3f;
+
     public static void ShopHouse(MeshBuilder b, in Facade f, Rgba wall, Rgba awning, int seed)
     {
         var rng = new Random(seed);
         var floors = Math.Max(1, (int)MathF.Round(f.Height / StoreyHeight));
         Walls.Body(b, f, wall);
         Doors.ShopFront(b, f, f.Width * 0.78f, 2.1f, C.Glass, C.FrameDark, C.Shutter);
-        Signs.Awning(b, f, 2.75f, f.Width * 0.86f, 1.3f, awning, C.Frame);
+        Signs.Awning(b, f, AwningHeight, f.Width * AwningShare, AwningReach, awning, C.Frame);
         Signs.Board(b, f, 3.35f, f.Width * 0.7f, 0.55f, C.SignBoards[rng.Next(C.SignBoards.Length)], C.SignLetters, seed);
         var windows = Frames.CountFor(f.Width, 1.1f);
         for (var storey = 1; storey < floors; storey++)

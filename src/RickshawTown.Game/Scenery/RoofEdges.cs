@@ -6,11 +6,26 @@ namespace RickshawTown.Game.Scenery;
 /// <summary>The top of a building: a flat roof behind a parapet with a coping, or a pitched roof with eaves.</summary>
 public static class RoofEdges
 {
+    /// <summary>A parapet wall's height above the flat roof, under its coping.</summary>
+    private const float ParapetWall = 0.55f;
+
+    /// <summary>How far a parapet's coping stands above the flat roof.</summary>
+    public const float ParapetTop = ParapetWall + 0.12f;
+
+    /// <summary>A parapet wall's thickness.</summary>
+    public const float ParapetThickness = 0.2f;
+
+    /// <summary>The usual pitch of a pitched roof.</summary>
+    public const float Pitch = 0.55f;
+
+    /// <summary>How far a pitched roof reaches past the front and back walls.</summary>
+    public const float Eaves = 0.35f;
+
     /// <summary>A parapet around a flat roof, its coping sticking out a little over the walls.</summary>
     public static void Parapet(MeshBuilder b, in Facade f, Rgba wall, Rgba coping)
     {
-        const float h = 0.55f;
-        const float t = 0.2f;
+        const float h = ParapetWall;
+        const float t = ParapetThickness;
         var back = -f.Depth;
         var top = f.Height;
         b.Box(f.At(0, top - 0.02f, back * 0.5f), new Vector3(f.Width - 0.1f, 0.04f, f.Depth - 0.1f), f.Rotation, wall.Scale(0.55f));
@@ -25,9 +40,9 @@ public static class RoofEdges
     }
 
     /// <summary>A roof pitched front to back, with eaves over the walls and a ridge cap.</summary>
-    public static void Pitched(MeshBuilder b, in Facade f, Rgba roof, Rgba wall, float pitchRadians = 0.55f)
+    public static void Pitched(MeshBuilder b, in Facade f, Rgba roof, Rgba wall, float pitchRadians = Pitch)
     {
-        var half = f.Depth * 0.5f + 0.35f;
+        var half = f.Depth * 0.5f + Eaves;
         var rise = MathF.Tan(pitchRadians) * half;
         var slope = half / MathF.Cos(pitchRadians);
         for (var side = -1; side <= 1; side += 2)

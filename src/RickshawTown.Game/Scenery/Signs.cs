@@ -44,6 +44,17 @@ public static class Signs
         b.Box(f.At(0, up - drop - 0.12f, reach * 0.98f), new Vector3(width, 0.24f, 0.04f), f.Rotation, colour.Scale(0.85f));
     }
 
+    /// <summary>
+    /// The shadow stand-in of an <see cref="Awning"/>: a wedge under its sloping top, so the awning's own sunlit
+    /// top stays in front of it and its shadow falls on the pavement below.
+    /// </summary>
+    public static void AwningShadow(ShadowCasters into, in Facade f, float up, float width, float reach)
+    {
+        var drop = reach * 0.34f + 0.24f;
+        var centre = f.At(0, up - drop * 0.5f, reach * 0.5f);
+        into.Wedge(centre, new Vector3(width, drop, reach), -reach * 0.5f, f.Rotation);
+    }
+
     private static void Lettering(MeshBuilder b, in Facade f, float right, float up, float @out, float width, float height, Rgba colour, int seed)
     {
         var rng = new Random(seed);

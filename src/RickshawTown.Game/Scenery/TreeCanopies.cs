@@ -16,13 +16,40 @@ public static class TreeCanopies
         b.Cone(basePoint + new Vector3(0, height * 0.5f, 0), Vector3.UnitY, radius * 0.14f, radius * 0.09f, height, trunk, 6);
         var centre = basePoint + new Vector3(0, height, 0);
         Ball(b, centre, new Vector3(radius, radius * 0.85f, radius), leaf, 9, 5);
-        for (var k = 0; k < 3; k++)
+        for (var k = 0; k < Lobes; k++)
         {
-            var a = (k / 3f + (float)rng.NextDouble() * 0.2f) * MathF.Tau;
-            var off = new Vector3(MathF.Cos(a), 0.25f + (float)rng.NextDouble() * 0.3f, MathF.Sin(a)) * (radius * 0.55f);
-            var r = radius * (0.55f + (float)rng.NextDouble() * 0.15f);
-            Ball(b, centre + off, new Vector3(r, r * 0.85f, r), leaf.Scale(0.95f + (float)rng.NextDouble() * 0.15f), 7, 4);
+            var (at, r, shade) = Lobe(rng, centre, radius, k);
+            Ball(b, at, new Vector3(r, r * 0.85f, r), leaf.Scale(shade), 7, 4);
         }
+    }
+
+    /// <summary>
+    /// The shadow stand-in of the <see cref="Round"/> tree with the same place, size and seed: a slim trunk and
+    /// the same leaf balls, coarser.
+    /// </summary>
+    public static void RoundShadow(ShadowCasters into, Vector3 basePoint, float height, float radius, int seed)
+    {
+        var rng = new Random(seed);
+        var trunk = radius * 0.15f;
+        into.Block(basePoint + new Vector3(0, height * 0.5f, 0), new Vector3(trunk, height, trunk));
+        var centre = basePoint + new Vector3(0, height, 0);
+        into.Canopy(centre, new Vector3(radius, radius * 0.85f, radius));
+        for (var k = 0; k < Lobes; k++)
+        {
+            var (at, r, _) = Lobe(rng, centre, radius, k);
+            into.Canopy(at, new Vector3(r, r * 0.85f, r), 6, 3);
+        }
+    }
+
+    private const int Lobes = 3;
+
+    /// <summary>One of the smaller balls round a broad canopy's middle, drawn from the tree's own random numbers.</summary>
+    private static (Vector3 Centre, float Radius, float Shade) Lobe(Random rng, Vector3 centre, float radius, int k)
+    {
+        var a = (k / (float)Lobes + (float)rng.NextDouble() * 0.2f) * MathF.Tau;
+        var off = new Vector3(MathF.Cos(a), 0.25f + (float)rng.NextDouble() * 0.3f, MathF.Sin(a)) * (radius * 0.55f);
+        var r = radius * (0.55f + (float)rng.NextDouble() * 0.15f);
+        return (centre + off, r, 0.95f + (float)rng.NextDouble() * 0.15f);
     }
 
     /// <summary>A slim tree for a narrow pavement: one tall oval canopy.</summary>

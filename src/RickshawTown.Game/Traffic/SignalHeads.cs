@@ -1,5 +1,6 @@
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
+using RickshawTown.Game.Scenery;
 using RickshawTown.Game.Town;
 
 namespace RickshawTown.Game.Traffic;
@@ -48,6 +49,22 @@ public static class SignalHeads
             }
         }
         return b.Build("signal heads");
+    }
+
+    /// <summary>The shadow stand-ins of every pole and head: the poles are merged into one mesh for the whole town.</summary>
+    public static void AddShadows(ShadowCasters into, TrafficNetwork network)
+    {
+        foreach (var j in network.Roads.Junctions)
+        {
+            if (j.Control != JunctionControl.TrafficLights) continue;
+            foreach (var a in j.Approaches)
+            {
+                var (foot, facing) = Place(j, network.Lane(a.Lane));
+                var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
+                into.Block(foot + new Vector3(0, PoleHeight * 0.5f, 0), new Vector3(0.13f, PoleHeight, 0.13f), yaw);
+                into.Block(foot + new Vector3(0, PoleHeight - 0.5f, 0) + facing * 0.12f, new Vector3(0.34f, 0.95f, 0.24f), yaw);
+            }
+        }
     }
 
     /// <summary>The lit lenses of one phase group showing <paramref name="aspect"/>.</summary>

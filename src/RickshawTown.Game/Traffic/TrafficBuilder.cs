@@ -5,6 +5,7 @@ using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Game.Figures;
+using RickshawTown.Game.Scenery;
 using RickshawTown.Game.Town;
 
 namespace RickshawTown.Game.Traffic;
@@ -108,6 +109,9 @@ public static class TrafficBuilder
             r.Mesh = SignalHeads.Hardware(network);
             r.Material = paint;
         });
+        var poles = new ShadowCasters();
+        SignalHeads.AddShadows(poles, network);
+        poles.AddTo(routes, "SignalShadows");
         var lamp = new Material("signal lamps", Rgba.White) { Emissive = true };
         foreach (var j in town.Roads.Junctions)
         {

@@ -25,6 +25,7 @@ public sealed class FrameReport
     private readonly double[] _drawCalls = new double[Capacity];
     private readonly double[] _triangles = new double[Capacity];
     private readonly double[] _shadowTriangles = new double[Capacity];
+    private readonly double[] _shadowDrawCalls = new double[Capacity];
     private int _count;
     private int _width, _height;
     private string? _label;
@@ -62,7 +63,7 @@ public sealed class FrameReport
     }
 
     /// <summary>One drawn frame, its parts in stopwatch ticks.</summary>
-    public void Record(int width, int height, long logic, long scene, long ui, long present, int drawCalls, int triangles, int shadowTriangles)
+    public void Record(int width, int height, long logic, long scene, long ui, long present, int drawCalls, int triangles, int shadowTriangles, int shadowDrawCalls)
     {
         if (_label is null || _count >= Capacity) return;
         _width = width;
@@ -75,6 +76,7 @@ public sealed class FrameReport
         _drawCalls[_count] = drawCalls;
         _triangles[_count] = triangles;
         _shadowTriangles[_count] = shadowTriangles;
+        _shadowDrawCalls[_count] = shadowDrawCalls;
         _count++;
     }
 
@@ -85,9 +87,9 @@ public sealed class FrameReport
         var c = CultureInfo.InvariantCulture;
         if (_count == 0) return string.Format(c, "frame report {0} {1}x{2}: no frames drawn", _label, w, h);
         return string.Format(c,
-            "frame report {0} {1}x{2}: {3} frames, p50 {4:0.00} ms, p99 {5:0.00} ms; p50 logic {6:0.00} ms, 3D {7:0.00} ms, UI {8:0.00} ms, present {9:0.00} ms; draw calls {10:0}, triangles {11:0} (shadow pass {12:0}); renderer threads {13}",
+            "frame report {0} {1}x{2}: {3} frames, p50 {4:0.00} ms, p99 {5:0.00} ms; p50 logic {6:0.00} ms, 3D {7:0.00} ms, UI {8:0.00} ms, present {9:0.00} ms; draw calls {10:0}, triangles {11:0} (shadow pass {12:0} in {14:0} draws); renderer threads {13}",
             _label, w, h, _count, P(_total, 0.5), P(_total, 0.99), P(_logic, 0.5), P(_scene, 0.5), P(_ui, 0.5), P(_present, 0.5),
-            P(_drawCalls, 0.5), P(_triangles, 0.5), P(_shadowTriangles, 0.5), RendererThreads());
+            P(_drawCalls, 0.5), P(_triangles, 0.5), P(_shadowTriangles, 0.5), RendererThreads(), P(_shadowDrawCalls, 0.5));
     }
 
     /// <summary>Mesa's software rasteriser runs LP_NUM_THREADS threads, else one per processor.</summary>

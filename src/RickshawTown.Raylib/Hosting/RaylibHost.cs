@@ -104,7 +104,7 @@ public sealed class RaylibHost : IGameHost
                 if (report is { Measuring: true })
                 {
                     var (scene, ui, present) = window.LastDrawTicks;
-                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles);
+                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles, window.ShadowDrawCalls);
                 }
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
                 if (!drawn)

@@ -67,6 +67,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Triangles the last frame's shadow pass drew.</summary>
     public int ShadowTriangles => _scene.ShadowTriangles;
 
+    /// <summary>Draw calls of the last frame's shadow pass.</summary>
+    public int ShadowDrawCalls => _scene.ShadowDrawCalls;
+
     /// <summary>Stopwatch ticks the last frame spent submitting the 3D pass, the UI, and presenting.</summary>
     public (long Scene, long Ui, long Present) LastDrawTicks { get; private set; }
 

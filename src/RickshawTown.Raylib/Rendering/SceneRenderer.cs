@@ -59,6 +59,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Triangles of the last frame's shadow pass.</summary>
     public int ShadowTriangles { get; private set; }
 
+    /// <summary>Draw calls of the last frame's shadow pass.</summary>
+    public int ShadowDrawCalls { get; private set; }
+
     public int MeshUploads => _meshes.UploadCount;
 
     internal MeshUploader Meshes => _meshes;
@@ -133,13 +136,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sun's shadow pass, drawn before the frame begins (it renders into its own target, which must not
-    /// happen inside another target such as a screen capture's). Only renderers that cast shadows are drawn, and
-    /// only near what the camera looks at; on the low graphics level there is no pass at all.
+    /// happen inside another target such as a screen capture's). Only renderers that cast shadows (or stand in
+    /// for scenery's shadow) are drawn, and only those that reach the map's square seen along the sun, so tiles
+    /// of shadow stand-ins far from the camera cost nothing; on the low graphics level there is no pass at all.
     /// </summary>
     public void DrawShadowPass(GameRuntime runtime, bool enabled)
     {
         _shadowReady = false;
         ShadowTriangles = 0;
+        ShadowDrawCalls = 0;
         if (!enabled || !_shader.IsValid || _shadowFailed) return;
         var camera = CollectAll(runtime);
         if (camera is null || _casters.Count == 0) return;
@@ -166,22 +171,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadow.Begin(sunDirection, focus);
         _shadow.ClearArea();
         Rlgl.DisableBackfaceCulling();
-        var reach = ShadowMap.Extent * 0.75f;
         for (var i = 0; i < _casters.Count; i++)
         {
             var r = _casters[i];
             var mesh = r.Mesh!;
             var world = ScreenSpace.ToRaylibWorld(r.Transform.WorldMatrix);
             var centre = System.Numerics.Vector3.Transform(mesh.Bounds.Center, world);
-            if (MathF.Abs(centre.X - focus.X) > reach || MathF.Abs(centre.Z - focus.Z) > reach) continue;
+            var half = WorldHalfSize(mesh.Bounds.Size * 0.5f, world);
+            if (!_shadow.Reaches(centre, half))
+            {
+                // Out of the map this frame, not gone: keep its GPU copy for when the camera comes near.
+                _meshes.Touch(mesh);
+                continue;
+            }
             var gpu = _meshes.Get(mesh);
             if (gpu is null) continue;
             Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _depthMaterial, ScreenSpace.ToRaylibLayout(world));
+            ShadowDrawCalls++;
             ShadowTriangles += mesh.TriangleCount;
-            var half = mesh.Bounds.Size * 0.5f;
-            var radius = half.Length();
-            _shadow.AddCaster(centre - new System.Numerics.Vector3(radius), centre + new System.Numerics.Vector3(radius), sunDirection);
+            _shadow.AddCaster(centre - half, centre + half);
         }
+        _shadow.ClipAreaToMap();
         Rlgl.EnableBackfaceCulling();
         _shadow.End();
         // The first frame has no earlier map yet: it goes without shadows.
@@ -205,8 +215,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 {
                     if (r.Enabled && !r.IsDestroyed && r.Mesh is not null)
                     {
-                        _renderers.Add(r);
-                        if (r.CastShadows) _casters.Add(r);
+                        if (!r.ShadowOnly) _renderers.Add(r);
+                        if (r.CastShadows || r.ShadowOnly) _casters.Add(r);
                     }
                 }
                 else if (comp is EngineCamera cam && cam.IsActiveAndEnabled)
@@ -217,6 +227,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>Half the size of the world box round a mesh's bounds of half size <paramref name="half"/>, turned and scaled by <paramref name="world"/>.</summary>
+    private static Vector3 WorldHalfSize(Vector3 half, in Matrix4x4 world) => new(
+        MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+        MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+        MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
 
     private static bool IsSeeThrough(MeshRenderer r) => r.Material is { } m && m.Color.A < 255;
 

@@ -13,6 +13,14 @@ internal sealed class ShadowMap : IDisposable
     public const float Extent = 44f;
 
     private const float SunDistance = 80f;
+    private const float Near = 1f;
+
+    // The last pass's sun and its square: direction, centre and the square's axes (raylib world space).
+    private Vector3 _sun = -Vector3.UnitY;
+    private Vector3 _focus;
+    private Vector3 _right = Vector3.UnitX;
+    private Vector3 _up = Vector3.UnitZ;
+    private float _casterTop;
 
     private readonly RenderTexture2D _target;
 
@@ -54,21 +62,68 @@ internal sealed class ShadowMap : IDisposable
     public Vector4 ShadowedArea { get; private set; }
 
     /// <summary>Starts collecting the casters' reach for <see cref="ShadowedArea"/>.</summary>
-    public void ClearArea() => ShadowedArea = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+    public void ClearArea()
+    {
+        ShadowedArea = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        _casterTop = 0f;
+    }
 
     /// <summary>
-    /// Adds a caster whose bounds are <paramref name="min"/> to <paramref name="max"/>: its shadow falls up to
-    /// its height along the sun's horizontal direction.
+    /// Adds a caster whose world bounds are <paramref name="min"/> to <paramref name="max"/>: its shadow falls up
+    /// to its height along the sun's horizontal direction.
     /// </summary>
-    public void AddCaster(Vector3 min, Vector3 max, Vector3 sunDirection)
+    public void AddCaster(Vector3 min, Vector3 max)
     {
-        var sun = Vector3.Normalize(sunDirection);
-        var run = MathF.Max(0f, max.Y) / MathF.Max(0.2f, -sun.Y);
-        var reach = new Vector2(sun.X, sun.Z) * run;
+        var run = MathF.Max(0f, max.Y) / MathF.Max(0.2f, -_sun.Y);
+        var reach = new Vector2(_sun.X, _sun.Z) * run;
         var a = ShadowedArea;
         var lo = new Vector2(MathF.Min(min.X, min.X + reach.X), MathF.Min(min.Z, min.Z + reach.Y)) - new Vector2(0.5f);
         var hi = new Vector2(MathF.Max(max.X, max.X + reach.X), MathF.Max(max.Z, max.Z + reach.Y)) + new Vector2(0.5f);
         ShadowedArea = new Vector4(MathF.Min(a.X, lo.X), MathF.Min(a.Y, lo.Y), MathF.Max(a.Z, hi.X), MathF.Max(a.W, hi.Y));
+        _casterTop = MathF.Max(_casterTop, max.Y);
+    }
+
+    /// <summary>
+    /// Whether anything inside the world bounds <paramref name="centre"/> ± <paramref name="half"/> lands in the
+    /// map: seen along the sun, it overlaps the map's square (and lies between its near and far planes).
+    /// </summary>
+    public bool Reaches(Vector3 centre, Vector3 half)
+    {
+        var d = centre - _focus;
+        return Within(d, half, _right, Extent * 0.5f) && Within(d, half, _up, Extent * 0.5f)
+            && Within(d, half, _sun, SunDistance - Near);
+    }
+
+    private static bool Within(Vector3 offset, Vector3 half, Vector3 axis, float limit)
+    {
+        var spread = MathF.Abs(axis.X) * half.X + MathF.Abs(axis.Y) * half.Y + MathF.Abs(axis.Z) * half.Z;
+        return MathF.Abs(Vector3.Dot(offset, axis)) <= limit + spread;
+    }
+
+    /// <summary>
+    /// Cuts <see cref="ShadowedArea"/> down to the ground the map covers: a large caster (a tile of town) may
+    /// reach far beyond the square, and lookups out there would cost fragments for no shadow. Receivers stand
+    /// between the ground and the casters' top, so the square is followed along the sun through that height.
+    /// </summary>
+    public void ClipAreaToMap()
+    {
+        var a = ShadowedArea;
+        if (a.X > a.Z) return;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        var h = Extent * 0.5f;
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = _focus + _right * ((k & 1) == 0 ? -h : h) + _up * ((k & 2) == 0 ? -h : h);
+            for (var level = 0; level < 2; level++)
+            {
+                var y = level == 0 ? 0f : _casterTop;
+                var p = corner + _sun * ((y - corner.Y) / _sun.Y);
+                lo = Vector2.Min(lo, new Vector2(p.X, p.Z));
+                hi = Vector2.Max(hi, new Vector2(p.X, p.Z));
+            }
+        }
+        ShadowedArea = new Vector4(MathF.Max(a.X, lo.X), MathF.Max(a.Y, lo.Y), MathF.Min(a.Z, hi.X), MathF.Min(a.W, hi.Y));
     }
 
     /// <summary>The sun's view and projection of the last pass, raylib layout, for the lighting shader.</summary>
@@ -85,10 +140,14 @@ internal sealed class ShadowMap : IDisposable
         var texel = Extent / Size;
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
         var up = MathF.Abs(sun.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        _sun = sun.Y < -1e-3f ? sun : Vector3.Normalize(new Vector3(sun.X, -1e-3f, sun.Z));
+        _focus = focus;
+        _right = Vector3.Normalize(Vector3.Cross(sun, up));
+        _up = Vector3.Cross(_right, sun);
         var camera = new Camera3D(focus - sun * SunDistance, focus, up, Extent, CameraProjection.Orthographic);
         Raylib_cs.Raylib.BeginTextureMode(_target);
         Raylib_cs.Raylib.ClearBackground(Color.White);
-        Rlgl.SetClipPlanes(1.0, SunDistance * 2.0);
+        Rlgl.SetClipPlanes(Near, SunDistance * 2.0);
         Raylib_cs.Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }

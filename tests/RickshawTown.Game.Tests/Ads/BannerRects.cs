@@ -7,7 +7,7 @@ using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Ads;
 
-/// <summary>Where the simulated banners lie on screen, and what of a screen lies under them.</summary>
+/// <summary>Where the simulated banners lie on screen, what of a screen lies under them, and whether its parts cover one another.</summary>
 internal static class BannerRects
 {
     /// <summary>The screen rects of banners that are up (fails when one is not).</summary>
@@ -69,5 +69,14 @@ internal static class BannerRects
                 Assert.False(rect.Rect.Overlaps(banner), $"{screen}: '{rect.SceneObject.Name}' at {rect.Rect} lies under a banner at {banner}");
         }
         Assert.True(checkedAny, $"{screen}: nothing checked");
+    }
+
+    /// <summary>Fails naming the first two of <paramref name="rects"/> that overlap.</summary>
+    public static void AssertApart(string screen, IReadOnlyList<UiRect> rects)
+    {
+        for (var a = 0; a < rects.Count; a++)
+            for (var b = a + 1; b < rects.Count; b++)
+                Assert.False(rects[a].Rect.Overlaps(rects[b].Rect),
+                    $"{screen}: '{rects[a].SceneObject.Name}' at {rects[a].Rect} overlaps '{rects[b].SceneObject.Name}' at {rects[b].Rect}");
     }
 }

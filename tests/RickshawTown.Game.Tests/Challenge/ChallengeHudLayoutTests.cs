@@ -35,9 +35,6 @@ public sealed class ChallengeHudLayoutTests
 
         var cards = new[] { "LevelBadge", "Countdown", "NavigationCard", "SchemeSelector", "OnclickPauseBtn", "Minimap" }
             .Select(n => g.Object(n).RequireComponent<UiRect>()).ToList();
-        for (var a = 0; a < cards.Count; a++)
-            for (var b = a + 1; b < cards.Count; b++)
-                Assert.False(cards[a].Rect.Overlaps(cards[b].Rect),
-                    $"{width}x{height}: '{cards[a].SceneObject.Name}' at {cards[a].Rect} overlaps '{cards[b].SceneObject.Name}' at {cards[b].Rect}");
+        BannerRects.AssertApart($"challenge at {width}x{height}", cards);
     }
 }

@@ -143,7 +143,8 @@ public sealed class FreeDriveTests
         city.GetComponentsInChildren(colliders);
         var town = g.Runtime.FindObjectOfType<FreeDrive>()!.Town!;
 
-        Assert.InRange(renderers.Count, town.Layout.Blocks.Count, 60);
+        // What the camera draws; the shadow stand-ins' tiles go into the sun's shadow map only.
+        Assert.InRange(renderers.Count(r => !r.ShadowOnly), town.Layout.Blocks.Count, 60);
         foreach (var b in town.Buildings)
             Assert.Contains(colliders, c => Vector3.Distance(c.Transform.Position with { Y = 0 }, b.Center) < 0.01f &&
                                             MathF.Abs(c.Size.X - b.Size.X) < 0.01f && MathF.Abs(c.Size.Z - b.Size.Y) < 0.01f);

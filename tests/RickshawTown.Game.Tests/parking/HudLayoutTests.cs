@@ -128,9 +128,6 @@ public sealed class HudLayoutTests
         var cards = TopCards(canvas).ToList();
         Assert.Contains(cards, c => c.SceneObject.Name == "SensorBar");
         Assert.Contains(cards, c => c.SceneObject.Name == "LevelIntro");
-        for (var a = 0; a < cards.Count; a++)
-            for (var b = a + 1; b < cards.Count; b++)
-                Assert.False(cards[a].Rect.Overlaps(cards[b].Rect),
-                    $"{window}: '{cards[a].SceneObject.Name}' at {cards[a].Rect} overlaps '{cards[b].SceneObject.Name}' at {cards[b].Rect}");
+        BannerRects.AssertApart(window, cards);
     }
 }

@@ -9,11 +9,11 @@ namespace RickshawTown.Game.Tests.Parking;
 
 /// <summary>
 /// The level scenes' panels (complete, fail, time over, pause) with every banner up: no button, title or line of
-/// text lies under a banner, and no two buttons of a panel overlap, on 16:9 windows.
+/// text lies under a banner, and no two buttons of a panel overlap, at any window shape.
 /// </summary>
 public sealed class PanelLayoutTests
 {
-    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1920, 1200 }, { 1024, 768 } };
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -23,6 +23,16 @@ public sealed class PanelLayoutTests
         var m = g.Manager();
         foreach (var panel in new[] { m.compleatPanel!, m.failPanel!, m.pausePanel! })
             Check(g, panel, width, height);
+
+        // The out-of-chances banner stays hidden behind the fail card, which has moved clear of the rectangle banner.
+        m.WaitOverText!.SetActive(true);
+        m.failPanel!.SetActive(true);
+        g.Frame();
+        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+        var card = m.failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
+        var over = m.WaitOverText.RequireComponent<UiRect>().Rect;
+        Assert.True(card.X <= over.X && card.Max.X >= over.Max.X && card.Y <= over.Y && card.Max.Y >= over.Max.Y,
+            $"the out-of-chances banner at {over} reaches outside the fail card at {card}");
     }
 
     [Theory]
@@ -51,10 +61,7 @@ public sealed class PanelLayoutTests
 
         var buttons = parts.Where(r => r.SceneObject.GetComponent<UiButton>() is not null).ToList();
         Assert.NotEmpty(buttons);
-        for (var a = 0; a < buttons.Count; a++)
-            for (var b = a + 1; b < buttons.Count; b++)
-                Assert.False(buttons[a].Rect.Overlaps(buttons[b].Rect),
-                    $"{screen}: '{buttons[a].SceneObject.Name}' at {buttons[a].Rect} overlaps '{buttons[b].SceneObject.Name}' at {buttons[b].Rect}");
+        BannerRects.AssertApart(screen, buttons);
         panel.SetActive(false);
     }
 }

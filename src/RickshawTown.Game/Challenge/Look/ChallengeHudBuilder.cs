@@ -94,6 +94,8 @@ internal static class ChallengeHudBuilder
     private static SceneObject Banner(SceneObject parent, string name, Vector2 size, Rgba color, string title, float titleSize, string hint)
     {
         var o = MenuUi.Group(parent, name, MenuUi.Center, new Vector2(0, 60), size);
+        // Moves with the panels' cards while the rectangle banner is up, so it stays behind the one that opens over it.
+        o.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(o, name + "Card", MenuUi.Center, Vector2.Zero, size, color);
         MenuUi.Text(o, name + "Title", title, titleSize, MenuUi.Center, new Vector2(0, hint.Length > 0 ? 14 : 0), new Vector2(size.X - 20, titleSize + 14), color: MenuTheme.Text, shadow: true);
         if (hint.Length > 0)
@@ -105,6 +107,7 @@ internal static class ChallengeHudBuilder
     private static SceneObject BuildOverlays(GamemanagerTwo m, SceneObject canvas, MenuArt art)
     {
         var win = MenuUi.Group(canvas, "Pre_Win", MenuUi.Center, new Vector2(0, 60), new Vector2(620, 220));
+        win.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(win, "WinCard", MenuUi.Center, Vector2.Zero, new Vector2(620, 220), MenuTheme.Card);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(win, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 86, k == 1 ? -6 : -22), k == 1 ? 84f : 66f, MenuTheme.Coin);

@@ -134,7 +134,10 @@ internal static class ParkingHudBuilder
 
     private static void BuildOverlays(Gamemanager m, SceneObject canvas, MenuArt art)
     {
+        // The overlays in the middle stay behind the panel that opens over them: they move with its card while the
+        // rectangle banner is up.
         var win = MenuUi.Group(canvas, "Pre_Win", MenuUi.Center, new Vector2(0, 60), new Vector2(620, 220));
+        win.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(win, "WinCard", MenuUi.Center, Vector2.Zero, new Vector2(620, 220), MenuTheme.Card);
         for (var k = 0; k < 3; k++)
             MenuUi.Icon(win, $"Star{k}", art.Star, MenuUi.Top, new Vector2((k - 1) * 86, k == 1 ? -6 : -22), k == 1 ? 84f : 66f, MenuTheme.Coin);
@@ -145,6 +148,7 @@ internal static class ParkingHudBuilder
 
         // Narrower than the fail panel's card, which opens over it and must hide it whole.
         var over = MenuUi.Group(canvas, "WaitOverText", MenuUi.Center, new Vector2(0, 60), new Vector2(640, 150));
+        over.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(over, "OverCard", MenuUi.Center, Vector2.Zero, new Vector2(640, 150), MenuTheme.Danger.WithAlpha(230));
         MenuUi.Text(over, "OverText", "OUT OF CHANCES!", 58f, MenuUi.Center, new Vector2(0, 12), new Vector2(620, 72), color: MenuTheme.Text, shadow: true);
         MenuUi.Text(over, "OverHint", "Three bumps and the attempt is over.", 24f, MenuUi.Bottom, new Vector2(0, 16), new Vector2(620, 34), color: MenuTheme.Text);
@@ -152,6 +156,7 @@ internal static class ParkingHudBuilder
         m.WaitOverText = over;
 
         var wait = MenuUi.Group(canvas, "WaitText", MenuUi.Center, new Vector2(0, 60), new Vector2(420, 110));
+        wait.AddComponent<ClearOfRectBanner>();
         MenuUi.Card(wait, "WaitCard", MenuUi.Center, Vector2.Zero, new Vector2(420, 110), MenuTheme.Header);
         MenuUi.Text(wait, "WaitLabel", "PAUSING...", 46f, MenuUi.Center, Vector2.Zero, new Vector2(400, 80), color: MenuTheme.Text, shadow: true);
         wait.SetActive(false);
@@ -163,7 +168,9 @@ internal static class ParkingHudBuilder
 
     /// <summary>
     /// A panel: a shade over the screen and a card a little above the middle, with its title bar on its top edge.
-    /// A tall card goes lower, so that its title bar stays below the banner band on a 16:9 window.
+    /// A tall card goes lower, so that its title bar stays below the banner band on a 16:9 window. While the
+    /// rectangle banner is up in the bottom left corner the card moves right of it, as the menu's overlays do: on a
+    /// window squarer than 16:9 the banner would reach the card's bottom-left button.
     /// </summary>
     internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
     {
@@ -171,6 +178,7 @@ internal static class ParkingHudBuilder
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer);
         var raise = MathF.Min(10f, Canvas.Reference.Y * 0.5f - height * 0.5f - (MenuUi.TopBand + TitleOverhang + 8f));
         var card = MenuUi.Card(panel, "Card", MenuUi.Center, new Vector2(0, raise), new Vector2(660, height), MenuTheme.Card.WithAlpha(255)).SceneObject;
+        card.AddComponent<ClearOfRectBanner>();
         var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, TitleOverhang), new Vector2(480, 78), titleColor, outline: true).SceneObject;
         MenuUi.Text(head, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(460, 70), color: titleColor == MenuTheme.Accent ? MenuTheme.TextOnAccent : MenuTheme.Text, shadow: titleColor != MenuTheme.Accent);
         panel.SetActive(false);

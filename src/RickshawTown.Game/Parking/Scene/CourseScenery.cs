@@ -119,7 +119,8 @@ public static class CourseScenery
         _ = fwd;
     }
 
-    public static void SponsorArch(CourseMeshBuilder b, CustomTriggerData gate)
+    /// <summary>The sponsor's arch over the gate, and the shadow stand-ins of its posts and board.</summary>
+    public static void SponsorArch(CourseMeshBuilder b, ShadowCasters shadows, CustomTriggerData gate)
     {
         var c = new Vector2(gate.X, gate.Z);
         var right = Dir(gate.Yaw + 90f);
@@ -128,8 +129,10 @@ public static class CourseScenery
         {
             var post = c + right * (side * half);
             b.Box(new Vector3(post.X, 1.8f, post.Y), new Vector3(0.25f, 3.6f, 0.25f), gate.Yaw, P.SponsorPost);
+            shadows.Block(new Vector3(post.X, 1.8f, post.Y), new Vector3(0.25f, 3.6f, 0.25f), gate.Yaw);
         }
         b.Box(new Vector3(c.X, 3.75f, c.Y), new Vector3(2 * half + 0.4f, 0.9f, 0.18f), gate.Yaw, P.SponsorBoard);
+        shadows.Block(new Vector3(c.X, 3.75f, c.Y), new Vector3(2 * half + 0.4f, 0.9f, 0.18f), gate.Yaw);
         b.Box(new Vector3(c.X, 3.75f, c.Y), new Vector3(2 * half - 0.2f, 0.45f, 0.22f), gate.Yaw, P.White);
         for (var k = 0; k < 5; k++)
             b.Box(new Vector3(c.X, 3.75f, c.Y) + new Vector3(right.X, 0, right.Y) * ((k - 2) * half * 0.35f), new Vector3(0.35f, 0.25f, 0.24f), gate.Yaw, P.Awnings[k % 4]);

@@ -1,13 +1,44 @@
 using System.Numerics;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Game.Parking.Content;
+using RickshawTown.Game.Scenery;
 using P = RickshawTown.Game.Parking.Scene.CoursePalette;
 
 namespace RickshawTown.Game.Parking.Scene;
 
-/// <summary>How each kind of obstacle looks, drawn into the course's merged meshes.</summary>
+/// <summary>How each kind of obstacle looks, drawn into the course's merged meshes, and the shadows of the tall ones.</summary>
 public static class ObstacleLooks
 {
+    /// <summary>
+    /// The shadow stand-in of an obstacle that stands tall enough for its shadow to read (walls, fences,
+    /// barriers, parked cars); low ones (cones, bollards, kerbs, planters, ramps) keep only their contact shade.
+    /// </summary>
+    public static void AddShadow(ShadowCasters into, ObstacleData o)
+    {
+        var (length, width, height) = ObstacleKind.SizeOf(o);
+        var c = new Vector3(o.X, 0f, o.Z);
+        var rot = CourseMeshBuilder.Yaw(o.Yaw);
+        Vector3 At(float right, float up, float ahead) => c + Vector3.Transform(new Vector3(right, up, ahead), rot);
+        switch (o.Kind)
+        {
+            case ObstacleKind.Wall when o.Variant == 7:
+                into.Block(At(0, height * 0.5f, 0), new Vector3(0.08f, height, length), rot);
+                break;
+            case ObstacleKind.Wall:
+                into.Block(At(0, (height + 0.08f) * 0.5f, 0), new Vector3(width, height + 0.08f, length), rot);
+                break;
+            case ObstacleKind.Barrier:
+                into.Block(At(0, height - 0.2f, 0), new Vector3(0.12f, 0.34f, length), rot);
+                for (var side = -1; side <= 1; side += 2)
+                    into.Block(At(0, 0.45f, side * (length * 0.5f - 0.15f)), new Vector3(0.08f, 0.8f, 0.08f), rot);
+                break;
+            case ObstacleKind.ParkedCar:
+                into.Block(At(0, 0.65f, 0), new Vector3(1.78f, 0.62f, 4.15f), rot);
+                into.Block(At(0, 1.22f, -0.25f), new Vector3(1.6f, 0.54f, 2.2f), rot);
+                break;
+        }
+    }
+
     public static void Add(CourseMeshBuilder b, ObstacleData o)
     {
         var (length, width, height) = ObstacleKind.SizeOf(o);

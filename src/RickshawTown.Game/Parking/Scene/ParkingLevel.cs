@@ -3,6 +3,7 @@ using RickshawTown.Engine;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Rendering;
 using RickshawTown.Game.Parking.Content;
+using RickshawTown.Game.Scenery;
 
 namespace RickshawTown.Game.Parking.Scene;
 
@@ -16,6 +17,9 @@ public sealed class ParkingLevel : Component, IAwake
 {
     public const string FinishTag = "Finish_Point";
     public const string CustomTag = "custom";
+
+    /// <summary>The child holding the shadow stand-ins of the course's tall props, one renderer per ground tile.</summary>
+    public const string ShadowsName = "Shadows";
 
     public ParkingLevelData? Data;
     public Gamemanager? Manager;
@@ -46,12 +50,18 @@ public sealed class ParkingLevel : Component, IAwake
         CourseScenery.Bay(ground, data.Bay!);
         CourseScenery.Arrows(ground, data);
         var props = new CourseMeshBuilder($"level{data.Index}-props");
-        foreach (var o in data.Obstacles) ObstacleLooks.Add(props, o);
-        if (data.Custom is { } gate) CourseScenery.SponsorArch(props, gate);
-        TownBackdrop.Add(props, data);
+        var shadows = new ShadowCasters();
+        foreach (var o in data.Obstacles)
+        {
+            ObstacleLooks.Add(props, o);
+            ObstacleLooks.AddShadow(shadows, o);
+        }
+        if (data.Custom is { } gate) CourseScenery.SponsorArch(props, shadows, gate);
+        TownBackdrop.Add(props, shadows, data);
         var material = Material ?? new Material("course", Rgba.White);
         AddRenderers("Ground", ground.Build(), material);
         AddRenderers("Scenery", props.Build(), material);
+        shadows.AddTo(SceneObject, ShadowsName);
         Look.BayGlow.Add(SceneObject, data.Bay!);
     }
 

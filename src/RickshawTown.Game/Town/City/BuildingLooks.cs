@@ -39,6 +39,49 @@ internal static class BuildingLooks
     }
 
     /// <summary>
+    /// The building's shadow stand-in: its body under its parapet or pitched roof, and the landmarks' towers,
+    /// canopies and columns, which throw shadows of their own onto the pavement.
+    /// </summary>
+    public static void AddShadow(ShadowCasters into, BuildingFootprint b, IReadOnlyList<TownStreet> streets)
+    {
+        var f = FacadeOf(b, streets);
+        if (b.Kind is "home" or "house")
+        {
+            BuildingShadows.Pitched(into, f);
+            return;
+        }
+        if (IsShopHouse(b.Kind))
+        {
+            BuildingShadows.ShopHouse(into, f);
+            return;
+        }
+        BuildingShadows.FlatRoofed(into, f);
+        switch (b.Kind)
+        {
+            case "station":
+                into.Block(f.At(0, f.Height + 3.4f, -3f), new Vector3(5f, 6.8f, 5f), f.Rotation);
+                into.Block(f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation);
+                for (var x = -1; x <= 1; x += 2)
+                    into.Block(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation);
+                break;
+            case "hospital":
+                into.Block(f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation);
+                for (var x = -1; x <= 1; x += 2)
+                    into.Block(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation);
+                break;
+            case "bank":
+                into.Block(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation);
+                foreach (var x in BankColumns(f))
+                    into.Block(f.At(x, 3f, 0.9f), new Vector3(0.6f, 6f, 0.6f), f.Rotation);
+                break;
+        }
+    }
+
+    /// <summary>The kinds <see cref="Add"/> draws as a shop-house (with an awning).</summary>
+    private static bool IsShopHouse(string kind) => kind is not ("home" or "house" or "station" or "hospital" or "bank" or "office"
+        or "petrol-pump" or "service-station" or "mechanic");
+
+    /// <summary>
     /// The same building seen from far away: its body in its main colour under a darker roof, and a dark band
     /// per storey across the front where the windows are. A few dozen triangles instead of a thousand.
     /// </summary>
@@ -143,16 +186,22 @@ internal static class BuildingLooks
         Doors.Door(mb, f, 0, 2.2f, 2.8f, C.Door, C.Frame);
         Storeys(mb, f, C.Glass, C.Frame, 1.2f);
         // Columns across the front under a pediment band.
-        var columns = 6;
-        for (var k = 0; k < columns; k++)
-        {
-            var x = -f.Width * 0.4f + k * (f.Width * 0.8f / (columns - 1));
-            if (MathF.Abs(x) < 1.5f) continue;
+        foreach (var x in BankColumns(f))
             mb.Cylinder(f.At(x, 3f, 0.9f), Vector3.UnitY, 0.35f, 6f, P.BankStone.Scale(1.05f), 10);
-        }
         mb.Box(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation, C.Coping);
         Signs.Board(mb, f, 7.4f, f.Width * 0.5f, 0.8f, Rgba.FromHex(0x1F4E79), C.SignLetters, 11);
         RoofEdges.Parapet(mb, f, P.BankStone.Scale(0.9f), C.Coping);
+    }
+
+    /// <summary>Where along the bank's front its columns stand (none in front of the door).</summary>
+    private static IEnumerable<float> BankColumns(Facade f)
+    {
+        const int columns = 6;
+        for (var k = 0; k < columns; k++)
+        {
+            var x = -f.Width * 0.4f + k * (f.Width * 0.8f / (columns - 1));
+            if (MathF.Abs(x) >= 1.5f) yield return x;
+        }
     }
 
     private static void Office(MeshBuilder mb, in Facade f)

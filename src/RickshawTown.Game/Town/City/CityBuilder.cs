@@ -13,11 +13,15 @@ namespace RickshawTown.Game.Town.City;
 /// lots in one mesh, and the buildings, landmark props and park trees of each block (or each stretch of a long
 /// block) as one merged piece, drawn in detail near the camera and plain further off (<see cref="CityDetail"/>),
 /// so the renderer culls the town piece by piece; static colliders for the ground, the kerbs, every building,
-/// the solid props, the trees and the wall round the town. Only the detail switch runs per frame.
+/// the solid props, the trees and the wall round the town; and the shadow stand-ins of the buildings, trees, poles
+/// and walls in ground tiles (<see cref="ShadowCasters"/>). Only the detail switch runs per frame.
 /// </summary>
 public static class CityBuilder
 {
     public const string Name = "City";
+
+    /// <summary>The child holding the shadow stand-ins, one renderer per ground tile.</summary>
+    public const string ShadowsName = "Shadows";
 
     public static SceneObject Build(Engine.Scenes.Scene scene, TownMap town)
     {
@@ -49,8 +53,9 @@ public static class CityBuilder
             Draw(city, "Street " + street.Name, paint, material);
         }
 
+        var shadows = new ShadowCasters();
         var edge = new CourseMeshBuilder("town edge");
-        TownEdge.Add(edge, bounds, 77);
+        TownEdge.Add(edge, shadows, bounds, 77);
         Draw(city, "Edge", edge, material);
         var walls = city.AddChild("Walls");
         foreach (var (centre, size) in TownEdge.Walls(bounds)) Solid(walls, "Wall", centre, size);
@@ -58,7 +63,7 @@ public static class CityBuilder
         var solids = new List<PlaceProps.Solid>();
         var pavements = new CourseMeshBuilder("town pavements");
         var pieces = new List<Piece>();
-        for (var i = 0; i < layout.Blocks.Count; i++) BuildBlock(city, town, layout.Blocks[i], i, pavements, pieces, solids);
+        for (var i = 0; i < layout.Blocks.Count; i++) BuildBlock(city, town, layout.Blocks[i], i, pavements, pieces, solids, shadows);
         Draw(city, "Pavements", pavements, material);
 
         var detail = city.AddChild("Pieces");
@@ -80,6 +85,7 @@ public static class CityBuilder
         });
         var props = city.AddChild("Props");
         foreach (var s in solids) Solid(props, "Prop", s.Centre, s.Size);
+        shadows.AddTo(city, ShadowsName);
         return city;
     }
 
@@ -90,7 +96,7 @@ public static class CityBuilder
     private const float PieceLength = 80f;
 
     private static void BuildBlock(SceneObject city, TownMap town, TownBlock block, int index, CourseMeshBuilder pavements, List<Piece> pieces,
-        List<PlaceProps.Solid> solids)
+        List<PlaceProps.Solid> solids, ShadowCasters shadows)
     {
         var collision = new MeshBuilder();
         var lots = new List<TownLot>();
@@ -121,6 +127,7 @@ public static class CityBuilder
             var piece = PieceAt(b.Center);
             BuildingLooks.Add(piece.Detailed, b, town.Layout.Streets, seed);
             BuildingLooks.Plain(piece.Plain, b, town.Layout.Streets, seed);
+            BuildingLooks.AddShadow(shadows, b, town.Layout.Streets);
             seed++;
             Solid(buildings, b.Name, b.Center + new Vector3(0, b.Height * 0.5f, 0), new Vector3(b.Size.X, b.Height, b.Size.Y));
         }
@@ -129,10 +136,10 @@ public static class CityBuilder
             if (!block.Area.Contains(place.Door, 0.01f)) continue;
             var lot = lots.Find(l => l.Name == place.Name);
             var piece = PieceAt(place.Door);
-            PlaceProps.Add(piece.Detailed, place, lot, solids);
+            PlaceProps.Add(piece.Detailed, place, lot, solids, shadows);
             PlaceProps.Add(piece.Plain, place, lot, new List<PlaceProps.Solid>());
         }
-        if (block.IsPark) Park(own[0], block, solids, seed);
+        if (block.IsPark) Park(own[0], block, solids, shadows, seed);
         pieces.AddRange(own);
 
         var slab = root.AddChild("Kerb");
@@ -143,7 +150,7 @@ public static class CityBuilder
     private static MeshBuilder NewBuilder() => new() { SideShade = 0.92f, SkipBottomFaces = true, ContactShadeHeight = 1.6f, ContactShadeDarkness = 0.3f };
 
     /// <summary>A park: crossing gravel paths, a fountain, trees in loose rows (plain far away: one round crown each).</summary>
-    private static void Park(Piece piece, TownBlock block, List<PlaceProps.Solid> solids, int seed)
+    private static void Park(Piece piece, TownBlock block, List<PlaceProps.Solid> solids, ShadowCasters shadows, int seed)
     {
         var rng = new Random(seed);
         var inner = block.Area.Inset(block.Pavement);
@@ -165,7 +172,9 @@ public static class CityBuilder
             var h = 3.5f + (float)rng.NextDouble() * 2f;
             var r = 2f + (float)rng.NextDouble() * 1.2f;
             var at = new Vector3(p.X, BlockMesher.KerbHeight, p.Y);
-            TreeCanopies.Round(piece.Detailed, at, h, r, SceneryColours.Leaf, SceneryColours.Trunk, rng.Next());
+            var tree = rng.Next();
+            TreeCanopies.Round(piece.Detailed, at, h, r, SceneryColours.Leaf, SceneryColours.Trunk, tree);
+            TreeCanopies.RoundShadow(shadows, at, h, r, tree);
             ContactShadows.Round(piece.Detailed, p, r * 0.8f, P.Grass, BlockMesher.KerbHeight + 0.004f, 0.3f);
             piece.Plain.Box(at + new Vector3(0, h * 0.5f, 0), new Vector3(r * 0.25f, h, r * 0.25f), SceneryColours.Trunk);
             TreeCanopies.Ball(piece.Plain, at + new Vector3(0, h, 0), new Vector3(r, r * 0.85f, r), SceneryColours.Leaf, 6, 3);

@@ -8,19 +8,23 @@ namespace RickshawTown.Game.Town.City;
 /// <summary>
 /// Beyond the town's bounds: a low wall round the town, the railway behind the station side, fields and
 /// wooded hills to the horizon, so the view down a street ends in country instead of the edge of the world.
+/// The wall and the trees near it cast the sun's shadow (stand-ins in <see cref="ShadowCasters"/>).
 /// </summary>
 internal static class TownEdge
 {
     public const float WallHeight = 1.4f;
 
-    public static void Add(CourseMeshBuilder into, GroundRect bounds, int seed)
+    public static void Add(CourseMeshBuilder into, ShadowCasters shadows, GroundRect bounds, int seed)
     {
         var rng = new Random(seed);
         var b = into.Room(200);
         b.Quad(new Vector3(bounds.MinX - 400, -0.02f, bounds.MinZ - 400), new Vector3(bounds.MaxX + 400, -0.02f, bounds.MinZ - 400),
             new Vector3(bounds.MaxX + 400, -0.02f, bounds.MaxZ + 400), new Vector3(bounds.MinX - 400, -0.02f, bounds.MaxZ + 400), Vector3.UnitY, P.GrassDark);
         foreach (var w in Walls(bounds))
+        {
             into.Box(w.Centre, w.Size, 0f, P.Wall);
+            shadows.Block(w.Centre, w.Size);
+        }
 
         // The railway: ballast, two tracks of rails on sleepers, running past the north edge.
         var z = bounds.MaxZ + 7f;
@@ -52,8 +56,12 @@ internal static class TownEdge
             var d = bounds.Width * 0.5f + 25f + (float)rng.NextDouble() * 70f;
             var p = new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d);
             if (MathF.Abs(p.Z - z) < 8f) continue;
-            TreeCanopies.Round(into.Room(TreeCanopies.BallVertices(9, 5) + 3 * TreeCanopies.BallVertices(7, 4) + 120), p, 4f + (float)rng.NextDouble() * 2f,
-                2.5f + (float)rng.NextDouble() * 1.5f, SceneryColours.Leaf, SceneryColours.Trunk, rng.Next());
+            var h = 4f + (float)rng.NextDouble() * 2f;
+            var r = 2.5f + (float)rng.NextDouble() * 1.5f;
+            var tree = rng.Next();
+            TreeCanopies.Round(into.Room(TreeCanopies.BallVertices(9, 5) + 3 * TreeCanopies.BallVertices(7, 4) + 120), p, h, r,
+                SceneryColours.Leaf, SceneryColours.Trunk, tree);
+            TreeCanopies.RoundShadow(shadows, p, h, r, tree);
         }
     }
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using RickshawTown.Engine.Ui;
-using RickshawTown.Game.Ads.Sdk;
-using RickshawTown.Game.Ads.Simulation;
 using RickshawTown.Game.Scenes;
 using RickshawTown.Game.Tests.Ads;
 using RickshawTown.Testing;
