@@ -2,6 +2,7 @@ using RickshawTown.Engine;
 using RickshawTown.Game.Menu.Garage;
 using RickshawTown.Game.Menu.Liveries;
 using RickshawTown.Game.Progress;
+using RickshawTown.Game.Vehicle.Models;
 
 namespace RickshawTown.Game.Menu.Look;
 
@@ -13,10 +14,9 @@ namespace RickshawTown.Game.Menu.Look;
 /// </summary>
 public sealed class ParkedRickshaw : Component, IStart, ILateUpdate
 {
-    /// <summary>Where the models come from: the garage's own.</summary>
-    public IRickshawModelSource Models = new ShowroomRickshawModels();
+    private readonly ShowroomRickshawModels _source = new();
 
-    private readonly SceneObject?[] _models = new SceneObject?[LiveryCatalog.RickshawCount];
+    private readonly SceneObject?[] _models = new SceneObject?[RickshawTemplates.Count];
     private int _stored = int.MinValue;
 
     /// <summary>The rickshaw (0..7) standing in the street now, or -1 before the first frame.</summary>
@@ -40,7 +40,7 @@ public sealed class ParkedRickshaw : Component, IStart, ILateUpdate
         }
         if (index == Shown) return;
         if (Shown >= 0) _models[Shown]!.SetActive(false);
-        var model = _models[index] ??= Models.Build(SceneObject, index, LiveryCatalog.Of(Runtime).Body(index));
+        var model = _models[index] ??= _source.Build(SceneObject, index, LiveryCatalog.Of(Runtime).Body(index));
         model.SetActive(true);
         Shown = index;
     }
