@@ -9,10 +9,12 @@ public sealed class SceneChoiceTests
     [Theory]
     [InlineData(null, 0)]
     [InlineData("0", 0)]
+    [InlineData("start", 0)]
     [InlineData("2", 2)]
     [InlineData("parking", 2)]
     [InlineData("menue", 1)]
     [InlineData("3", 3)]
+    [InlineData("challenge", 3)]
     [InlineData("testdrive", 10)]
     [InlineData("10", 10)]
     public void A_scene_is_chosen_by_its_name_or_its_build_index(string? scene, int index)

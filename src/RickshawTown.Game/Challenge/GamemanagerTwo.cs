@@ -4,6 +4,7 @@ using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Progress;
 using RickshawTown.Game.Vehicle;
 
 namespace RickshawTown.Game.Challenge;
@@ -85,7 +86,7 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
         City?.SetActive(true);
         Traffic?.SetActive(true);
         TrafficRoutes?.SetActive(true);
-        pno = ReadVehicleIndex();
+        pno = StoredIndex.Read(Prefs, Log, "p", 0, Math.Max(1, Math.Min(VehicleCount, Player.Length)) - 1);
         if (pno < Player.Length) Player[pno].SetActive(true);
         Log.Info(Prefs.GetInt("p").ToString(CultureInfo.InvariantCulture));
         ContinueSettings();
@@ -95,7 +96,8 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
     {
         InstructionPanel?.SetActive(false);
         GuidingPanel?.SetActive(true);
-        var played = ReadLevel();
+        // Only levels 1 … 15 have content, a start and a story.
+        var played = StoredIndex.Read(Prefs, Log, "ChallengesLevelPlay", 1, LevelCount, "playing level");
         if (played == 1)
         {
             InstructionPanel?.SetActive(true);
@@ -180,25 +182,5 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
         var pose = StartPosition[level - 1].Transform;
         vehicle.Transform.Position = pose.Position;
         vehicle.Transform.Rotation = pose.Rotation;
-    }
-
-    /// <summary>"ChallengesLevelPlay" brought into 1 … 15 with an error line: no other level has content, a start or a story.</summary>
-    private int ReadLevel()
-    {
-        var value = Prefs.GetInt("ChallengesLevelPlay");
-        if (value is >= 1 and <= LevelCount) return value;
-        var fixedValue = Math.Clamp(value, 1, LevelCount);
-        Log.Error($"Key \"ChallengesLevelPlay\" holds {value}, outside 1 to {LevelCount}; playing level {fixedValue}");
-        return fixedValue;
-    }
-
-    private int ReadVehicleIndex()
-    {
-        var value = Prefs.GetInt("p");
-        var count = Math.Max(1, Math.Min(VehicleCount, Player.Length));
-        if (value >= 0 && value < count) return value;
-        var fixedValue = Math.Clamp(value, 0, count - 1);
-        Log.Error($"Key \"p\" holds {value}, outside 0 to {count - 1}; using {fixedValue}");
-        return fixedValue;
     }
 }

@@ -4,6 +4,7 @@ using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Parking;
 
@@ -69,7 +70,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     public void Awake()
     {
-        pno = VehicleForRun(ReadIndex("p", VehicleCount));
+        pno = VehicleForRun(StoredIndex.Read(Prefs, Log, "p", 0, VehicleCount - 1));
         if (pno < player.Length) player[pno].SetActive(true);
         Log.Info(Prefs.GetInt("p").ToString(System.Globalization.CultureInfo.InvariantCulture));
         ContinueSettings();
@@ -79,7 +80,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
     {
         Instance = this;
         startfilling = false;
-        level = ReadIndex("LevelPlay", Math.Min(Levels.Length, StartPosition.Length));
+        level = StoredIndex.Read(Prefs, Log, "LevelPlay", 0, Math.Min(Levels.Length, StartPosition.Length) - 1);
         if (LevelNum is not null) LevelNum.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         openLevel();
         PlaceVehicle();
@@ -101,7 +102,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         AdsManager.Instance?.HidePrimeBannerRectangle();
         AdsManager.Instance?.HidePrimeBannerTop();
 
-        var flag = ReadIndex("LatestBuyedFlag", CountryAudio.Length);
+        var flag = StoredIndex.Read(Prefs, Log, "LatestBuyedFlag", 0, CountryAudio.Length - 1);
         if (bgtrack is not null)
         {
             var source = bgtrack.SceneObject.GetComponent<AudioSource>() ?? bgtrack;
@@ -152,9 +153,10 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         levelFailed();
     }
 
-    /// <summary>Counts one hit; the third one ends the run.</summary>
+    /// <summary>Counts one hit; the third one ends the run, and a hit after it (a crate sliding into the frozen rickshaw) changes nothing.</summary>
     public void levelFailed()
     {
+        if (collisionCount >= Chances) return;
         Log.Info(collisionCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         collisionCount++;
         AudioSourceHit?.Play();
@@ -200,17 +202,6 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         var t = player[index].Transform;
         t.Position = pose.Position;
         t.Rotation = pose.Rotation;
-    }
-
-    /// <summary>An index read from the store, brought back into range (with a log line) when a damaged file holds a wrong one.</summary>
-    private int ReadIndex(string key, int count)
-    {
-        var value = Prefs.GetInt(key);
-        if (count <= 0) return 0;
-        if (value >= 0 && value < count) return value;
-        var fixedValue = Math.Clamp(value, 0, count - 1);
-        Log.Error($"Key \"{key}\" holds {value}, outside 0 to {count - 1}; using {fixedValue}");
-        return fixedValue;
     }
 
     private static readonly string[] ChancesTexts = ["0", "1", "2", "3"];

@@ -17,7 +17,8 @@ public sealed class GamemanagerFlowTests
     [Fact]
     public void A_level_starts_on_its_course_with_the_chosen_rickshaw_on_the_start_pose()
     {
-        using var g = ParkingGame.Open(7, kit: Kit, setup: p => p.SetInt("p", 3));
+        var elsewhere = new StandInVehicleKit { BuiltAt = new Vector3(40f, 0f, -25f), BuiltFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) };
+        using var g = ParkingGame.Open(7, kit: elsewhere, setup: p => p.SetInt("p", 3));
         var m = g.Manager();
 
         Assert.Same(m, Gamemanager.Instance);
@@ -26,8 +27,9 @@ public sealed class GamemanagerFlowTests
         Assert.Equal("3", m.chances!.Text);
         for (var i = 0; i < m.Levels.Length; i++) Assert.Equal(i == 7, m.Levels[i].ActiveSelf);
         for (var i = 0; i < m.player.Length; i++) Assert.Equal(i == 3, m.player[i].ActiveSelf);
-        var start = m.StartPosition[7].Transform.Position;
-        Assert.True(Vector3.Distance(start, m.player[3].Transform.Position) < 0.3f);
+        var start = m.StartPosition[7].Transform;
+        Assert.True(Vector3.Distance(start.Position, m.player[3].Transform.Position) < 0.3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(start.Rotation, m.player[3].Transform.Rotation)) > 0.999f, "the rickshaw faces the start pose's way");
         Assert.True(m.canvesss!.ActiveSelf);
         Assert.False(m.loadingPanel!.ActiveSelf);
         Assert.True(m.bgtrack!.IsPlaying);
@@ -79,6 +81,10 @@ public sealed class GamemanagerFlowTests
         Assert.Equal("1", m.chances.Text);
         Assert.True(m.Controller!.ActiveSelf);
         m.levelFailed();
+        Assert.Equal("0", m.chances.Text);
+        // A crate still sliding can strike the frozen rickshaw: the run is already lost, nothing more counts.
+        m.levelFailed();
+        Assert.Equal(Gamemanager.Chances, m.collisionCount);
         Assert.Equal("0", m.chances.Text);
         Assert.True(m.WaitOverText!.ActiveSelf);
         Assert.False(m.Controller.ActiveSelf);
@@ -136,12 +142,18 @@ public sealed class GamemanagerFlowTests
     }
 
     [Fact]
-    public void Next_from_level_49_loads_level_50()
+    public void Next_from_level_49_loads_level_50_behind_a_bar_that_moves_only_once_the_load_begins()
     {
         using var g = ParkingGame.Open(49, kit: Kit);
+        var bar = g.Manager().slider!;
+        g.Seconds(2.0);
+        // A bar that filled during play would stand full the moment the player taps next.
+        Assert.Equal(0f, bar.Value);
         g.Manager().clickNext();
         Assert.Equal(50, g.Prefs.GetInt("LevelPlay"));
         Assert.True(g.Manager().loadingPanel!.ActiveSelf);
+        g.Seconds(0.5);
+        Assert.InRange(bar.Value, 0.1f, 0.9f);
 
         g.Until(() => g.Manager().level == 50, 6, "level 50 to load");
         Assert.Equal(SceneIndex.Parking, g.Runtime.Scenes.ActiveBuildIndex);

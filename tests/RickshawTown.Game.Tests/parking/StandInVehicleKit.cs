@@ -12,10 +12,18 @@ namespace RickshawTown.Game.Tests.Parking;
 /// </summary>
 public sealed class StandInVehicleKit : IParkingVehicleKit
 {
+    /// <summary>Where the templates are built. Every shipped course starts at the origin facing +z, so a test of
+    /// the start pose builds them elsewhere to see the level put the rickshaw there.</summary>
+    public Vector3 BuiltAt { get; init; }
+
+    public Quaternion BuiltFacing { get; init; } = Quaternion.Identity;
+
     public SceneObject BuildTemplate(Engine.Scenes.Scene scene, int index)
     {
         var o = scene.Create($"Rickshaw{index}");
         o.Tag = "car";
+        o.Transform.Position = BuiltAt;
+        o.Transform.Rotation = BuiltFacing;
         o.AddComponent<RigidBody>(r => r.Mass = 300f);
         o.AddComponent<BoxCollider>(b =>
         {

@@ -1,3 +1,4 @@
+using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Progress;
 
@@ -62,5 +63,37 @@ public sealed class ProgressRulesTests
         store.SetInt(PrefKeys.R(n), stored);
         Assert.Equal(owned, ProgressRules.IsRickshawOwned(store, n));
         Assert.False(ProgressRules.IsRickshawOwned(new MemoryPreferenceStore(), n));
+    }
+
+    public static TheoryData<string, string, int?, int, int, string, int, string> StoredIndices => new()
+    {
+        // case, key, stored (null: absent), first, last, outcome words, read, the error line ("" for none)
+        { "the first rickshaw", "p", 0, 0, 7, "using", 0, "" },
+        { "the last rickshaw", "p", 7, 0, 7, "using", 7, "" },
+        { "one past the last rickshaw", "p", 8, 0, 7, "using", 7, "Key \"p\" holds 8, outside 0 to 7; using 7" },
+        { "one below the first rickshaw", "p", -1, 0, 7, "using", 0, "Key \"p\" holds -1, outside 0 to 7; using 0" },
+        { "far past the last rickshaw", "p", int.MaxValue, 0, 7, "using", 7, $"Key \"p\" holds {int.MaxValue}, outside 0 to 7; using 7" },
+        { "a range of one", "p", 3, 0, 0, "using", 0, "Key \"p\" holds 3, outside 0 to 0; using 0" },
+        { "nothing to pick from", "p", 3, 0, -1, "using", 0, "" },
+        { "the first mission", "ChallengesLevelPlay", 1, 1, 15, "playing level", 1, "" },
+        { "the last mission", "ChallengesLevelPlay", 15, 1, 15, "playing level", 15, "" },
+        { "mission 0", "ChallengesLevelPlay", 0, 1, 15, "playing level", 1, "Key \"ChallengesLevelPlay\" holds 0, outside 1 to 15; playing level 1" },
+        { "one past the last mission", "ChallengesLevelPlay", 16, 1, 15, "playing level", 15, "Key \"ChallengesLevelPlay\" holds 16, outside 1 to 15; playing level 15" },
+        { "no mission stored yet", "ChallengesLevelPlay", null, 1, 15, "playing level", 1, "Key \"ChallengesLevelPlay\" holds 0, outside 1 to 15; playing level 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredIndices))]
+    public void A_stored_index_outside_its_range_reads_as_the_nearest_end_with_one_error_line(
+        string name, string key, int? stored, int first, int last, string outcome, int read, string line)
+    {
+        var store = new MemoryPreferenceStore();
+        if (stored is { } value) store.SetInt(key, value);
+        using var log = new GameLog();
+
+        Assert.Equal(read, StoredIndex.Read(store, log, key, first, last, outcome));
+
+        var errors = log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
+        Assert.True(line.Length == 0 ? errors.Length == 0 : errors.SequenceEqual([line]), $"{name}: logged [{string.Join(" | ", errors)}]");
     }
 }
