@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Rendering;
@@ -22,8 +23,6 @@ public sealed class ShadowCasters
     private const float CanopyShrink = 0.9f;
 
     private readonly SortedDictionary<(int X, int Z), MeshBuilder> _tiles = new();
-
-    public int TileCount => _tiles.Count;
 
     /// <summary>
     /// A solid box of visible size <paramref name="size"/> (a building's body, a wall, a pole, a board). Boxes
@@ -88,7 +87,7 @@ public sealed class ShadowCasters
         var root = parent.AddChild(name);
         foreach (var ((x, z), tile) in _tiles)
         {
-            var label = $"{x * TileSize:0},{z * TileSize:0}";
+            var label = string.Create(CultureInfo.InvariantCulture, $"{x * TileSize:0},{z * TileSize:0}");
             var mesh = tile.Build($"{name} {label}");
             root.AddChild($"{name} {label}").AddComponent<MeshRenderer>(r =>
             {

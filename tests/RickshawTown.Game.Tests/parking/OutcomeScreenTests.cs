@@ -3,24 +3,28 @@ using RickshawTown.Engine.Ui;
 
 namespace RickshawTown.Game.Tests.Parking;
 
-/// <summary>The out-of-chances banner stays behind the fail panel that opens over it, at any window shape.</summary>
+/// <summary>The out-of-chances and mission-failed banners stay behind the fail panel that opens over them, at any window shape.</summary>
 public sealed class OutcomeScreenTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    public void The_fail_panel_covers_the_out_of_chances_banner_whole(int width, int height)
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(false, 1024, 768)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void The_fail_panel_covers_the_banner_it_opens_over_whole(bool challenge, int width, int height)
     {
-        using var g = ParkingGame.Open(9);
+        using var g = challenge ? Tests.Challenge.ChallengeGame.Open(2) : ParkingGame.Open(9);
         g.Runtime.ScreenSize = new Vector2(width, height);
-        var m = g.Manager();
-        m.WaitOverText!.SetActive(true);
-        m.failPanel!.SetActive(true);
+        var (over, fail) = challenge
+            ? (Tests.Challenge.ChallengeGame.Manager(g).WaitOverText!, Tests.Challenge.ChallengeGame.Manager(g).failPanel!)
+            : (g.Manager().WaitOverText!, g.Manager().failPanel!);
+        over.SetActive(true);
+        fail.SetActive(true);
         g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
 
-        var card = m.failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
-        var banner = m.WaitOverText.RequireComponent<UiRect>().Rect;
+        var card = fail.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
+        var banner = over.RequireComponent<UiRect>().Rect;
         Assert.True(card.X <= banner.X && card.Max.X >= banner.Max.X && card.Y <= banner.Y && card.Max.Y >= banner.Max.Y,
             $"the banner at {banner} reaches outside the fail card at {card}");
     }

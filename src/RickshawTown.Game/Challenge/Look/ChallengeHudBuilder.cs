@@ -115,13 +115,14 @@ internal static class ChallengeHudBuilder
         MenuUi.Text(win, "WinReward", "+500 coins", 28f, MenuUi.Bottom, new Vector2(0, 22), new Vector2(600, 36), color: MenuTheme.Coin);
         win.SetActive(false);
 
-        m.WaitOverText = Banner(canvas, "WaitOverText", new Vector2(760, 150), MenuTheme.Danger.WithAlpha(230), "MISSION FAILED", 58f, "The mission could not be finished.");
+        // Narrower than the fail panel's card, which opens over it and must hide it whole.
+        m.WaitOverText = Banner(canvas, "WaitOverText", new Vector2(640, 150), MenuTheme.Danger.WithAlpha(230), "MISSION FAILED", 58f, "The mission could not be finished.");
         m.WaitText = Banner(canvas, "WaitText", new Vector2(420, 110), MenuTheme.Header, "PAUSING...", 46f, "");
         return win;
     }
 
     private static SceneObject TimeOverText(SceneObject overlay) =>
-        Banner(overlay, "TimeOverText", new Vector2(760, 150), MenuTheme.Danger.WithAlpha(235), "TIME OVER!", 64f, "The countdown has run out.");
+        Banner(overlay, "TimeOverText", new Vector2(640, 150), MenuTheme.Danger.WithAlpha(235), "TIME OVER!", 64f, "The countdown has run out.");
 
     private static (SceneObject Panel, UiImage Gauge) FuelPanel(SceneObject overlay, MenuArt art)
     {

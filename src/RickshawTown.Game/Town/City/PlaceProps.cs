@@ -65,7 +65,7 @@ internal static class PlaceProps
         }
         var roof = c + left * (depth * 0.1f);
         mb.Box(At(roof, 5.2f), Rotated(new Vector3(frontage * 0.75f, 0.6f, depth * 0.7f), forward, true), P.Canopy);
-        shadows.Block(At(roof, 5.05f), Rotated(new Vector3(frontage * 0.76f, 0.9f, depth * 0.71f), forward, true));
+        shadows.Block(At(roof, 5.15f), Rotated(new Vector3(frontage * 0.76f, 0.7f, depth * 0.71f), forward, true));
         mb.Box(At(roof, 4.85f), Rotated(new Vector3(frontage * 0.76f, 0.12f, depth * 0.71f), forward, true), P.PetrolRed);
         for (var a = -1; a <= 1; a += 2)
         for (var b = -1; b <= 1; b += 2)
