@@ -46,7 +46,10 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
                 // The writer sets Counter, then Echo, then EchoF: a snapshot taken between them lags by one.
                 Assert.True(counter >= seen, $"round {round}: counter went back from {seen} to {counter}");
                 Assert.InRange(echo, counter - 1, counter);
-                Assert.True(echoF == counter || echoF == counter - 1 || (counter == 0 && echoF == 0), $"round {round}: EchoF {echoF} vs {counter}");
+                Assert.True(echoF == counter || echoF == counter - 1 || (counter == 0 && echoF == 0),
+                    $"round {round}: EchoF {echoF} vs Counter {counter} (Echo {echo}, started from {started}); " +
+                    $"files {string.Join(", ", Directory.GetFiles(_dir.Path).Select(Path.GetFileName))}; " +
+                    $"log: {string.Join(" | ", log.Snapshot().Select(l => l.Message))}");
                 if (File.Exists(_dir.Prefs) || File.Exists(_dir.Backup))
                     Assert.Equal(199, store.GetInt("Padding199"));
                 if (counter > seen) advanced++;
