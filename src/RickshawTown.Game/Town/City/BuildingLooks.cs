@@ -13,7 +13,12 @@ namespace RickshawTown.Game.Town.City;
 /// </summary>
 internal static class BuildingLooks
 {
-    public static void Add(MeshBuilder mb, BuildingFootprint b, IReadOnlyList<TownStreet> streets, int seed)
+    /// <summary>
+    /// Draws the building into <paramref name="mb"/> and its shadow stand-in into <paramref name="shadows"/>: its
+    /// body under its parapet or pitched roof, and the landmarks' towers, canopies and columns, which throw
+    /// shadows of their own onto the pavement.
+    /// </summary>
+    public static void Add(MeshBuilder mb, ShadowCasters shadows, BuildingFootprint b, IReadOnlyList<TownStreet> streets, int seed)
     {
         var rng = new Random(seed);
         var f = FacadeOf(b, streets);
@@ -23,63 +28,21 @@ internal static class BuildingLooks
             case "home":
             case "house":
                 Buildings.House(mb, f, wall, rng.Next(2) == 0 ? C.RoofTile : C.RoofSlate, seed);
+                BuildingShadows.Pitched(shadows, f);
                 break;
-            case "station": Station(mb, f); break;
-            case "hospital": Hospital(mb, f); break;
-            case "bank": Bank(mb, f); break;
-            case "office": Office(mb, f); break;
-            case "petrol-pump": Buildings.Shed(mb, f, P.Canopy, seed); Signs.Board(mb, f, f.Height - 0.7f, f.Width * 0.8f, 0.6f, P.PetrolRed, C.SignLetters, seed); break;
-            case "service-station": Buildings.Shed(mb, f, P.WashBlue.Scale(1.25f), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.8f, P.WashBlue, C.SignLetters, seed); break;
-            case "mechanic": Buildings.Shed(mb, f, Rgba.FromHex(0xC9B48A), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.7f, Rgba.FromHex(0x2E2E2E), C.KerbPaint, seed); break;
-            case "grocery": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF2D7A0), Rgba.FromHex(0x27AE60), seed); break;
-            case "parcel-shop": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF7E9C4), Rgba.FromHex(0xF39C12), seed); break;
-            default: Buildings.ShopHouse(mb, f, wall, P.Awnings[rng.Next(P.Awnings.Length)], seed); break;
+            case "station": Station(mb, shadows, f); break;
+            case "hospital": Hospital(mb, shadows, f); break;
+            case "bank": Bank(mb, shadows, f); break;
+            case "office": Office(mb, f); BuildingShadows.FlatRoofed(shadows, f); break;
+            case "petrol-pump": Buildings.Shed(mb, f, P.Canopy, seed); Signs.Board(mb, f, f.Height - 0.7f, f.Width * 0.8f, 0.6f, P.PetrolRed, C.SignLetters, seed); BuildingShadows.FlatRoofed(shadows, f); break;
+            case "service-station": Buildings.Shed(mb, f, P.WashBlue.Scale(1.25f), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.8f, P.WashBlue, C.SignLetters, seed); BuildingShadows.FlatRoofed(shadows, f); break;
+            case "mechanic": Buildings.Shed(mb, f, Rgba.FromHex(0xC9B48A), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.7f, Rgba.FromHex(0x2E2E2E), C.KerbPaint, seed); BuildingShadows.FlatRoofed(shadows, f); break;
+            case "grocery": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF2D7A0), Rgba.FromHex(0x27AE60), seed); BuildingShadows.ShopHouse(shadows, f); break;
+            case "parcel-shop": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF7E9C4), Rgba.FromHex(0xF39C12), seed); BuildingShadows.ShopHouse(shadows, f); break;
+            default: Buildings.ShopHouse(mb, f, wall, P.Awnings[rng.Next(P.Awnings.Length)], seed); BuildingShadows.ShopHouse(shadows, f); break;
         }
         ContactShadows.Around(mb, f.FootprintCentre, f.Width, f.Depth, f.FacingDegrees, P.Pavement, BlockMesher.KerbHeight, 0.9f, 0.3f);
     }
-
-    /// <summary>
-    /// The building's shadow stand-in: its body under its parapet or pitched roof, and the landmarks' towers,
-    /// canopies and columns, which throw shadows of their own onto the pavement.
-    /// </summary>
-    public static void AddShadow(ShadowCasters into, BuildingFootprint b, IReadOnlyList<TownStreet> streets)
-    {
-        var f = FacadeOf(b, streets);
-        if (b.Kind is "home" or "house")
-        {
-            BuildingShadows.Pitched(into, f);
-            return;
-        }
-        if (IsShopHouse(b.Kind))
-        {
-            BuildingShadows.ShopHouse(into, f);
-            return;
-        }
-        BuildingShadows.FlatRoofed(into, f);
-        switch (b.Kind)
-        {
-            case "station":
-                into.Block(f.At(0, f.Height + 3.4f, -3f), new Vector3(5f, 6.8f, 5f), f.Rotation);
-                into.Block(f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation);
-                for (var x = -1; x <= 1; x += 2)
-                    into.Block(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation);
-                break;
-            case "hospital":
-                into.Block(f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation);
-                for (var x = -1; x <= 1; x += 2)
-                    into.Block(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation);
-                break;
-            case "bank":
-                into.Block(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation);
-                foreach (var x in BankColumns(f))
-                    into.Block(f.At(x, 3f, 0.9f), new Vector3(0.6f, 6f, 0.6f), f.Rotation);
-                break;
-        }
-    }
-
-    /// <summary>The kinds <see cref="Add"/> draws as a shop-house (with an awning).</summary>
-    private static bool IsShopHouse(string kind) => kind is not ("home" or "house" or "station" or "hospital" or "bank" or "office"
-        or "petrol-pump" or "service-station" or "mechanic");
 
     /// <summary>
     /// The same building seen from far away: its body in its main colour under a darker roof, and a dark band
@@ -150,7 +113,7 @@ internal static class BuildingLooks
             Frames.Row(mb, f, s * Buildings.StoreyHeight + 1.5f, windows, windowWidth, 1.4f, glass, frame);
     }
 
-    private static void Station(MeshBuilder mb, in Facade f)
+    private static void Station(MeshBuilder mb, ShadowCasters shadows, in Facade f)
     {
         Walls.Body(mb, f, P.StationBrick);
         Frames.Row(mb, f, 1.6f, Frames.CountFor(f.Width, 1.6f), 1.6f, 2.2f, C.Glass, C.Frame);
@@ -164,9 +127,15 @@ internal static class BuildingLooks
         for (var x = -1; x <= 1; x += 2)
             mb.Box(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation, P.Steel);
         RoofEdges.Parapet(mb, f, P.StationBrick.Scale(0.9f), C.Coping);
+
+        BuildingShadows.FlatRoofed(shadows, f);
+        shadows.Block(f.At(0, f.Height + 3.4f, -3f), new Vector3(5f, 6.8f, 5f), f.Rotation);
+        shadows.Block(f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation);
+        for (var x = -1; x <= 1; x += 2)
+            shadows.Block(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation);
     }
 
-    private static void Hospital(MeshBuilder mb, in Facade f)
+    private static void Hospital(MeshBuilder mb, ShadowCasters shadows, in Facade f)
     {
         Walls.Body(mb, f, P.HospitalWhite);
         Doors.ShopFront(mb, f, 6f, 2.6f, C.Glass, C.Frame, C.Shutter);
@@ -178,30 +147,32 @@ internal static class BuildingLooks
         for (var x = -1; x <= 1; x += 2)
             mb.Box(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation, P.Steel);
         RoofEdges.Parapet(mb, f, P.HospitalWhite.Scale(0.9f), C.Coping);
+
+        BuildingShadows.FlatRoofed(shadows, f);
+        shadows.Block(f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation);
+        for (var x = -1; x <= 1; x += 2)
+            shadows.Block(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation);
     }
 
-    private static void Bank(MeshBuilder mb, in Facade f)
+    private static void Bank(MeshBuilder mb, ShadowCasters shadows, in Facade f)
     {
         Walls.Body(mb, f, P.BankStone);
         Doors.Door(mb, f, 0, 2.2f, 2.8f, C.Door, C.Frame);
         Storeys(mb, f, C.Glass, C.Frame, 1.2f);
-        // Columns across the front under a pediment band.
-        foreach (var x in BankColumns(f))
-            mb.Cylinder(f.At(x, 3f, 0.9f), Vector3.UnitY, 0.35f, 6f, P.BankStone.Scale(1.05f), 10);
-        mb.Box(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation, C.Coping);
-        Signs.Board(mb, f, 7.4f, f.Width * 0.5f, 0.8f, Rgba.FromHex(0x1F4E79), C.SignLetters, 11);
-        RoofEdges.Parapet(mb, f, P.BankStone.Scale(0.9f), C.Coping);
-    }
-
-    /// <summary>Where along the bank's front its columns stand (none in front of the door).</summary>
-    private static IEnumerable<float> BankColumns(Facade f)
-    {
+        BuildingShadows.FlatRoofed(shadows, f);
+        // Columns across the front (none in front of the door) under a pediment band.
         const int columns = 6;
         for (var k = 0; k < columns; k++)
         {
             var x = -f.Width * 0.4f + k * (f.Width * 0.8f / (columns - 1));
-            if (MathF.Abs(x) >= 1.5f) yield return x;
+            if (MathF.Abs(x) < 1.5f) continue;
+            mb.Cylinder(f.At(x, 3f, 0.9f), Vector3.UnitY, 0.35f, 6f, P.BankStone.Scale(1.05f), 10);
+            shadows.Block(f.At(x, 3f, 0.9f), new Vector3(0.6f, 6f, 0.6f), f.Rotation);
         }
+        mb.Box(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation, C.Coping);
+        shadows.Block(f.At(0, 6.3f, 0.8f), new Vector3(f.Width * 0.9f, 0.6f, 1.8f), f.Rotation);
+        Signs.Board(mb, f, 7.4f, f.Width * 0.5f, 0.8f, Rgba.FromHex(0x1F4E79), C.SignLetters, 11);
+        RoofEdges.Parapet(mb, f, P.BankStone.Scale(0.9f), C.Coping);
     }
 
     private static void Office(MeshBuilder mb, in Facade f)

@@ -125,9 +125,8 @@ public static class CityBuilder
         {
             if (!block.Area.Contains(b.Center)) continue;
             var piece = PieceAt(b.Center);
-            BuildingLooks.Add(piece.Detailed, b, town.Layout.Streets, seed);
+            BuildingLooks.Add(piece.Detailed, shadows, b, town.Layout.Streets, seed);
             BuildingLooks.Plain(piece.Plain, b, town.Layout.Streets, seed);
-            BuildingLooks.AddShadow(shadows, b, town.Layout.Streets);
             seed++;
             Solid(buildings, b.Name, b.Center + new Vector3(0, b.Height * 0.5f, 0), new Vector3(b.Size.X, b.Height, b.Size.Y));
         }
