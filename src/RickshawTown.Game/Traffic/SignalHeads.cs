@@ -30,7 +30,8 @@ public static class SignalHeads
         return (stop + side * (lane.Width * 0.5f + 0.9f) + dir * 0.4f, -dir);
     }
 
-    public static Mesh Hardware(TrafficNetwork network)
+    /// <summary>The poles, heads and dark lenses of the whole town as one mesh, with each pole's and head's shadow stand-in put in <paramref name="shadows"/>.</summary>
+    public static Mesh Hardware(TrafficNetwork network, ShadowCasters shadows)
     {
         var b = new MeshBuilder { SideShade = 0.88f, SkipBottomFaces = true };
         foreach (var j in network.Roads.Junctions)
@@ -40,31 +41,18 @@ public static class SignalHeads
             {
                 var (foot, facing) = Place(j, network.Lane(a.Lane));
                 var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
-                b.Cylinder(foot + new Vector3(0, PoleHeight * 0.5f, 0), Vector3.UnitY, 0.07f, PoleHeight, Pole, 8);
+                var pole = foot + new Vector3(0, PoleHeight * 0.5f, 0);
+                b.Cylinder(pole, Vector3.UnitY, 0.07f, PoleHeight, Pole, 8);
+                shadows.Block(pole, new Vector3(0.13f, PoleHeight, 0.13f), yaw);
                 var head = foot + new Vector3(0, PoleHeight - 0.5f, 0) + facing * 0.12f;
                 b.Box(head, new Vector3(0.34f, 0.95f, 0.24f), yaw, Housing);
+                shadows.Block(head, new Vector3(0.34f, 0.95f, 0.24f), yaw);
                 b.Box(head - facing * 0.13f, new Vector3(0.5f, 1.1f, 0.03f), yaw, Housing);
                 for (var k = 0; k < 3; k++)
                     b.Cylinder(Lens(foot, facing, k) - facing * 0.005f, facing, 0.1f, 0.02f, Dark, 12, Dark);
             }
         }
         return b.Build("signal heads");
-    }
-
-    /// <summary>The shadow stand-ins of every pole and head: the poles are merged into one mesh for the whole town.</summary>
-    public static void AddShadows(ShadowCasters into, TrafficNetwork network)
-    {
-        foreach (var j in network.Roads.Junctions)
-        {
-            if (j.Control != JunctionControl.TrafficLights) continue;
-            foreach (var a in j.Approaches)
-            {
-                var (foot, facing) = Place(j, network.Lane(a.Lane));
-                var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
-                into.Block(foot + new Vector3(0, PoleHeight * 0.5f, 0), new Vector3(0.13f, PoleHeight, 0.13f), yaw);
-                into.Block(foot + new Vector3(0, PoleHeight - 0.5f, 0) + facing * 0.12f, new Vector3(0.34f, 0.95f, 0.24f), yaw);
-            }
-        }
     }
 
     /// <summary>The lit lenses of one phase group showing <paramref name="aspect"/>.</summary>

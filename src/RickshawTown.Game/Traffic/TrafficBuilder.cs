@@ -104,13 +104,13 @@ public static class TrafficBuilder
 
         var routes = scene.Create("TrafficRoutes");
         var signals = routes.AddComponent<TrafficSignals>(s => s.Simulation = sim);
+        var poles = new ShadowCasters();
+        var hardware = SignalHeads.Hardware(network, poles);
         routes.AddChild("SignalHeads").AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = SignalHeads.Hardware(network);
+            r.Mesh = hardware;
             r.Material = paint;
         });
-        var poles = new ShadowCasters();
-        SignalHeads.AddShadows(poles, network);
         poles.AddTo(routes, "SignalShadows");
         var lamp = new Material("signal lamps", Rgba.White) { Emissive = true };
         foreach (var j in town.Roads.Junctions)
