@@ -79,4 +79,17 @@ internal static class BannerRects
                 Assert.False(rects[a].Rect.Overlaps(rects[b].Rect),
                     $"{screen}: '{rects[a].SceneObject.Name}' at {rects[a].Rect} overlaps '{rects[b].SceneObject.Name}' at {rects[b].Rect}");
     }
+
+    /// <summary>The banner that the fail panel opens over lies wholly behind its card, rectangle banner up or not.</summary>
+    public static void AssertFailCardHides(TestGame g, SceneObject failPanel, SceneObject banner)
+    {
+        banner.SetActive(true);
+        failPanel.SetActive(true);
+        g.Frame();
+        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+        var card = failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
+        var over = banner.RequireComponent<UiRect>().Rect;
+        Assert.True(card.X <= over.X && card.Max.X >= over.Max.X && card.Y <= over.Y && card.Max.Y >= over.Max.Y,
+            $"the {banner.Name} banner at {over} reaches outside the fail card at {card}");
+    }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Tests.Ads;
 
 namespace RickshawTown.Game.Tests.Parking;
 
@@ -19,13 +19,6 @@ public sealed class OutcomeScreenTests
         var (over, fail) = challenge
             ? (Tests.Challenge.ChallengeGame.Manager(g).WaitOverText!, Tests.Challenge.ChallengeGame.Manager(g).failPanel!)
             : (g.Manager().WaitOverText!, g.Manager().failPanel!);
-        over.SetActive(true);
-        fail.SetActive(true);
-        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
-
-        var card = fail.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
-        var banner = over.RequireComponent<UiRect>().Rect;
-        Assert.True(card.X <= banner.X && card.Max.X >= banner.Max.X && card.Y <= banner.Y && card.Max.Y >= banner.Max.Y,
-            $"the banner at {banner} reaches outside the fail card at {card}");
+        BannerRects.AssertFailCardHides(g, fail, over);
     }
 }

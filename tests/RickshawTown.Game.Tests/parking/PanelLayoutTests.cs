@@ -25,14 +25,7 @@ public sealed class PanelLayoutTests
             Check(g, panel, width, height);
 
         // The out-of-chances banner stays hidden behind the fail card, which has moved clear of the rectangle banner.
-        m.WaitOverText!.SetActive(true);
-        m.failPanel!.SetActive(true);
-        g.Frame();
-        g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
-        var card = m.failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
-        var over = m.WaitOverText.RequireComponent<UiRect>().Rect;
-        Assert.True(card.X <= over.X && card.Max.X >= over.Max.X && card.Y <= over.Y && card.Max.Y >= over.Max.Y,
-            $"the out-of-chances banner at {over} reaches outside the fail card at {card}");
+        BannerRects.AssertFailCardHides(g, m.failPanel!, m.WaitOverText!);
     }
 
     [Theory]
@@ -43,6 +36,7 @@ public sealed class PanelLayoutTests
         var m = ChallengeGame.Manager(g);
         foreach (var panel in new[] { m.compleatPanel!, m.failPanel!, g.Object("go"), m.pausePanel! })
             Check(g, panel, width, height);
+        BannerRects.AssertFailCardHides(g, m.failPanel!, m.WaitOverText!);
     }
 
     private static void Check(TestGame g, SceneObject panel, int width, int height)
