@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
+using RickshawTown.Testing;
 using Xunit.Abstractions;
 
 namespace RickshawTown.Engine.Tests.Storage;
