@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// The autopilot drives every course through the on-screen controls. A level it cannot finish cleanly is a
 /// level to fix, not a test to loosen.
 /// </summary>
-public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class AutopilotTests(ITestOutputHelper output)
 {
     [Fact]
     public void Every_level_is_finished_by_the_autopilot_with_fewer_than_three_hits_and_three_stars()
