@@ -12,7 +12,7 @@ namespace RickshawTown.Game.Tests.Challenge;
 /// traffic car) lies between the camera and the rickshaw for longer than 0.3 s, and the camera is never inside
 /// the rickshaw. A camera inside something is caught the same way: the ray from the rickshaw meets it first.
 /// </summary>
-public sealed class MissionCameraClearanceTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class MissionCameraClearanceTests(ITestOutputHelper output)
 {
     /// <summary>Samples in a row that may be blocked: a car crossing the view, a corner swept past.</summary>
     private const int LongestBlocked = 3;

@@ -7,7 +7,7 @@ namespace RickshawTown.Game.Tests.Challenge;
 /// mission, no car that was outside the scene's space drives into it, and traffic moves again once the scene
 /// has let the rickshaw go.
 /// </summary>
-public sealed class MissionSceneSpaceTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class MissionSceneSpaceTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(MissionCameraClearanceTests.Levels), MemberType = typeof(MissionCameraClearanceTests))]
