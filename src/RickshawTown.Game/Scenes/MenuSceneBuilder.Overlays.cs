@@ -16,8 +16,9 @@ public sealed partial class MenuSceneBuilder
         var (exit, exitCard) = Overlay(canvas, "ExitPanel", new Vector2(640, 320), art.Power, "Leave Rickshaw Town?");
         MenuUi.Text(exitCard, "Body", "Your coins and levels are kept for next time.", 26f, MenuUi.Center, new Vector2(0, 10),
             new Vector2(560, 60), color: MenuTheme.TextDim);
-        ui.Button(exitCard, "NoExit", "Keep playing", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.NoExit, MenuTheme.Go, art.Play, 28f);
+        var stay = ui.Button(exitCard, "NoExit", "Keep playing", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.NoExit, MenuTheme.Go, art.Play, 28f);
         ui.Button(exitCard, "YesExit", "Quit", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.YesExit, MenuTheme.Danger, art.Power, 28f);
+        MenuUi.Focus(exit, stay, stay);
         m.ExitPanel = exit;
 
         BuildSettings(m, ui, canvas, art, sound);
@@ -25,9 +26,9 @@ public sealed partial class MenuSceneBuilder
         var (more, moreCard) = Overlay(canvas, "MoreGame", new Vector2(660, 340), art.Grid, "More games");
         MenuUi.Text(moreCard, "Body", "More town adventures from the Rickshaw Town team are waiting in the store.", 26f,
             MenuUi.Center, new Vector2(0, 14), new Vector2(580, 80), color: MenuTheme.TextDim);
-        ui.Button(moreCard, "OnclickMoreGame", "Open the store", MenuUi.Bottom, new Vector2(0, 36), new Vector2(320, 72),
+        var store = ui.Button(moreCard, "OnclickMoreGame", "Open the store", MenuUi.Bottom, new Vector2(0, 36), new Vector2(320, 72),
             m.OnclickMoreGame, MenuTheme.Accent, art.Grid, 28f);
-        CloseButton(ui, moreCard, "MoreGameClose", m.MoreGameClose, art);
+        MenuUi.Focus(more, store, CloseButton(ui, moreCard, "MoreGameClose", m.MoreGameClose, art));
         m.MoreGame = more;
 
         var (privacy, privacyCard) = Overlay(canvas, "PrivacyPolicy", new Vector2(700, 380), art.Shield, "Privacy");
@@ -35,9 +36,9 @@ public sealed partial class MenuSceneBuilder
             "Your progress is saved on this computer only. Adverts are shown by our ad partners, who may use " +
             "anonymous information to choose them.",
             24f, MenuUi.Center, new Vector2(0, 16), new Vector2(620, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
-        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
+        var policy = ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
             m.readmorePrivacy, MenuTheme.Accent, art.Shield, 28f);
-        CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art);
+        MenuUi.Focus(privacy, policy, CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art));
         m.PrivacyPolicy = privacy;
 
         var (rate, rateCard) = Overlay(canvas, "Rate_Us_Panel", new Vector2(640, 360), null, "Enjoying Rickshaw Town?");
@@ -45,17 +46,18 @@ public sealed partial class MenuSceneBuilder
             MenuUi.Icon(rateCard, "Star" + s, art.Star, MenuUi.Center, new Vector2((s - 2) * 70f, 42), 60f, MenuTheme.Accent);
         MenuUi.Text(rateCard, "Body", "A rating helps other drivers find the town.", 24f, MenuUi.Center, new Vector2(0, -26),
             new Vector2(560, 40), color: MenuTheme.TextDim);
-        ui.Button(rateCard, "Rate_Us_Close", "Later", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.Rate_Us_Close,
+        var later = ui.Button(rateCard, "Rate_Us_Close", "Later", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.Rate_Us_Close,
             MenuTheme.Neutral, null, 28f);
-        ui.Button(rateCard, "OnclickRate_Us", "Rate now", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.OnclickRate_Us,
+        var rateNow = ui.Button(rateCard, "OnclickRate_Us", "Rate now", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.OnclickRate_Us,
             MenuTheme.Accent, art.Star, 28f);
+        MenuUi.Focus(rate, rateNow, later);
         m.Rate_Us_Panel = rate;
     }
 
     private static void BuildSettings(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, Sound sound)
     {
         var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 480), art.Gear, "Settings");
-        CloseButton(ui, card, "SettingBack", m.SettingBack, art);
+        var close = CloseButton(ui, card, "SettingBack", m.SettingBack, art);
 
         var music = SliderRow(card, "Music", art.Music, 70f, MusicStart, "MusicSlider");
         music.ValueChanged += _ => sound.UpdateMusic();
@@ -75,6 +77,7 @@ public sealed partial class MenuSceneBuilder
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
+        MenuUi.Focus(settings, music, close);
         m.SettingPanel = settings;
         BuildDesktopSettings(ui, canvas, settings, card, art);
     }
@@ -130,7 +133,7 @@ public sealed partial class MenuSceneBuilder
         return (o, card);
     }
 
-    private static void CloseButton(MenuUi ui, SceneObject card, string name, Action handler, MenuArt art) =>
+    private static UiButton CloseButton(MenuUi ui, SceneObject card, string name, Action handler, MenuArt art) =>
         ui.RoundButton(card, name, art.Close, MenuUi.TopRight, new Vector2(-18, -18), 56f, handler, MenuTheme.Danger);
 
     private static void BuildLoadingPanel(MenueManager m, SceneObject canvas, MenuArt art)
@@ -152,6 +155,7 @@ public sealed partial class MenuSceneBuilder
             t.Wheel = wheel;
         });
         panel.SetActive(false);
+        MenuUi.Focus(panel, null).IgnoresBack = true;
         m.LoadinPanel = panel;
     }
 
