@@ -4,8 +4,8 @@ namespace RickshawTown.Engine.Ui;
 
 /// <summary>
 /// Which control an arrow key goes to, from the controls' screen rectangles alone: the nearest one that lies
-/// that way, where being off to the side counts double, so the focus keeps to its row or column. Tab goes
-/// through the controls in reading order (rows from the top, each from the left).
+/// that way in the focused control's own row or column, else the nearest off to the side (where the sideways
+/// gap counts double). Tab goes through the controls in reading order (rows from the top, each from the left).
 /// </summary>
 public static class SpatialNavigation
 {
@@ -22,8 +22,11 @@ public static class SpatialNavigation
             : Gap(from.X, from.Max.X, to.X, to.Max.X);
         // The centres' offset only breaks ties between controls that overlap the row or column alike.
         var centres = MathF.Abs(d.X != 0f ? delta.Y : delta.X);
-        return along + 2f * across + 0.25f * centres;
+        return along + 0.25f * centres + (across > 0f ? OutOfLine + 2f * across : 0f);
     }
+
+    /// <summary>Added to the cost of a control outside the focused one's row or column, so any control in line comes first.</summary>
+    private const float OutOfLine = 100_000f;
 
     /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/> in reading order.</summary>
     public static bool ReadsBefore(ScreenRect a, ScreenRect b)

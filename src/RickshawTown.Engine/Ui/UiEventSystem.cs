@@ -29,6 +29,8 @@ public sealed class UiEventSystem
     /// <summary>The keyboard and pad focus.</summary>
     public UiNavigator Navigation { get; }
 
+    internal Scene? ActiveScene => _runtime.Scenes.Active;
+
     /// <summary>The focus scope drawn last (on top), from the last layout pass.</summary>
     public UiFocusScope? TopScope => _scopes.Count > 0 ? _scopes[^1] : null;
 

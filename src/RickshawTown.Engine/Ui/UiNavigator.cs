@@ -14,6 +14,7 @@ public sealed class UiNavigator
     private readonly UiEventSystem _ui;
     private readonly InputUse _use;
     private UiFocusScope? _scope;
+    private Scenes.Scene? _scene;
 
     // Set once the player has moved the focus in this scope; until then it follows the scope's default.
     private bool _chosen;
@@ -38,12 +39,25 @@ public sealed class UiNavigator
     /// </summary>
     public bool BackPressed { get; private set; }
 
+    // Whether the ring showed at the end of the last frame: this frame's key has already put the keys in use.
+    private bool _ringShown;
+
     internal void Update(InputState input)
     {
+        Step(input);
+        _ringShown = RingVisible;
+    }
+
+    private void Step(InputState input)
+    {
         BackPressed = false;
+        // A new scene takes no key in its first frame: presses that queued up while it was being built were meant
+        // for the screen before it.
+        var scene = _ui.ActiveScene;
+        var sceneStarted = scene != _scene;
+        _scene = scene;
         var top = _ui.TopScope;
-        var opened = top != _scope;
-        if (opened)
+        if (top != _scope)
         {
             _scope = top;
             _chosen = false;
@@ -62,11 +76,9 @@ public sealed class UiNavigator
         var back = input.WasPressed(Key.Escape) || input.WasPressed(Key.Backspace) || input.WasPressed(GamepadButton.B);
         var move = ReadMove(input);
         if (!submit && !back && move is null) return;
-        var ringWasHidden = !RingVisible;
+        var ringWasHidden = !_ringShown;
         ConsumeUiKeys(input, submit, move);
-        // A screen takes no key in the frame it comes up: presses queued while the frame before it ran long
-        // (a scene build, a loading step) were meant for what was there then.
-        if (opened) return;
+        if (sceneStarted) return;
 
         if (back)
         {

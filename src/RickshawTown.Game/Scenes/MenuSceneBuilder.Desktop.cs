@@ -18,8 +18,8 @@ public sealed partial class MenuSceneBuilder
         var card = MenuUi.Card(o, "Card", MenuUi.TopRight, new Vector2(-30, -(MenuUi.TopBand + 8f)), new Vector2(840, 600)).SceneObject;
         MenuUi.Text(card, "Title", "Controls & display", 38f, MenuUi.Top, new Vector2(0, -20), new Vector2(600, 54), shadow: true);
         var panel = o.AddComponent<DesktopSettingsPanel>(p => p.ReturnTo = settingsPanel);
-        var close = CloseButton(ui, card, "DesktopSettingsClose", panel.Close, art);
-        var scope = MenuUi.Focus(o, null, close);
+        CloseButton(ui, card, "DesktopSettingsClose", panel.Close, art);
+        var scope = MenuUi.Focus(o, null);
         panel.Scope = scope;
 
         MenuUi.Text(card, "KeysCaption", "Keys", 28f, MenuUi.TopLeft, new Vector2(24, -84), new Vector2(200, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);

@@ -18,7 +18,8 @@ public sealed partial class MenuSceneBuilder
             new Vector2(560, 60), color: MenuTheme.TextDim);
         var stay = ui.Button(exitCard, "NoExit", "Keep playing", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.NoExit, MenuTheme.Go, art.Play, 28f);
         ui.Button(exitCard, "YesExit", "Quit", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.YesExit, MenuTheme.Danger, art.Power, 28f);
-        MenuUi.Focus(exit, stay, stay);
+        // Back does nothing on the exit question (the back action's table has no row for it): Esc never quits by itself.
+        MenuUi.Focus(exit, stay);
         m.ExitPanel = exit;
 
         BuildSettings(m, ui, canvas, art, sound);
@@ -28,7 +29,8 @@ public sealed partial class MenuSceneBuilder
             MenuUi.Center, new Vector2(0, 14), new Vector2(580, 80), color: MenuTheme.TextDim);
         var store = ui.Button(moreCard, "OnclickMoreGame", "Open the store", MenuUi.Bottom, new Vector2(0, 36), new Vector2(320, 72),
             m.OnclickMoreGame, MenuTheme.Accent, art.Grid, 28f);
-        MenuUi.Focus(more, store, CloseButton(ui, moreCard, "MoreGameClose", m.MoreGameClose, art));
+        CloseButton(ui, moreCard, "MoreGameClose", m.MoreGameClose, art);
+        MenuUi.Focus(more, store);
         m.MoreGame = more;
 
         var (privacy, privacyCard) = Overlay(canvas, "PrivacyPolicy", new Vector2(700, 380), art.Shield, "Privacy");
@@ -38,7 +40,8 @@ public sealed partial class MenuSceneBuilder
             24f, MenuUi.Center, new Vector2(0, 16), new Vector2(620, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
         var policy = ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
             m.readmorePrivacy, MenuTheme.Accent, art.Shield, 28f);
-        MenuUi.Focus(privacy, policy, CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art));
+        CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art);
+        MenuUi.Focus(privacy, policy);
         m.PrivacyPolicy = privacy;
 
         var (rate, rateCard) = Overlay(canvas, "Rate_Us_Panel", new Vector2(640, 360), null, "Enjoying Rickshaw Town?");
@@ -46,18 +49,18 @@ public sealed partial class MenuSceneBuilder
             MenuUi.Icon(rateCard, "Star" + s, art.Star, MenuUi.Center, new Vector2((s - 2) * 70f, 42), 60f, MenuTheme.Accent);
         MenuUi.Text(rateCard, "Body", "A rating helps other drivers find the town.", 24f, MenuUi.Center, new Vector2(0, -26),
             new Vector2(560, 40), color: MenuTheme.TextDim);
-        var later = ui.Button(rateCard, "Rate_Us_Close", "Later", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.Rate_Us_Close,
+        ui.Button(rateCard, "Rate_Us_Close", "Later", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.Rate_Us_Close,
             MenuTheme.Neutral, null, 28f);
         var rateNow = ui.Button(rateCard, "OnclickRate_Us", "Rate now", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.OnclickRate_Us,
             MenuTheme.Accent, art.Star, 28f);
-        MenuUi.Focus(rate, rateNow, later);
+        MenuUi.Focus(rate, rateNow);
         m.Rate_Us_Panel = rate;
     }
 
     private static void BuildSettings(MenueManager m, MenuUi ui, SceneObject canvas, MenuArt art, Sound sound)
     {
         var (settings, card) = Overlay(canvas, "SettingPanel", new Vector2(760, 480), art.Gear, "Settings");
-        var close = CloseButton(ui, card, "SettingBack", m.SettingBack, art);
+        CloseButton(ui, card, "SettingBack", m.SettingBack, art);
 
         var music = SliderRow(card, "Music", art.Music, 70f, MusicStart, "MusicSlider");
         music.ValueChanged += _ => sound.UpdateMusic();
@@ -77,7 +80,7 @@ public sealed partial class MenuSceneBuilder
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
-        MenuUi.Focus(settings, music, close);
+        MenuUi.Focus(settings, music);
         m.SettingPanel = settings;
         BuildDesktopSettings(ui, canvas, settings, card, art);
     }
@@ -133,7 +136,7 @@ public sealed partial class MenuSceneBuilder
         return (o, card);
     }
 
-    private static UiButton CloseButton(MenuUi ui, SceneObject card, string name, Action handler, MenuArt art) =>
+    private static void CloseButton(MenuUi ui, SceneObject card, string name, Action handler, MenuArt art) =>
         ui.RoundButton(card, name, art.Close, MenuUi.TopRight, new Vector2(-18, -18), 56f, handler, MenuTheme.Danger);
 
     private static void BuildLoadingPanel(MenueManager m, SceneObject canvas, MenuArt art)

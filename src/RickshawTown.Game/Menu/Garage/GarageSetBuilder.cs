@@ -162,7 +162,7 @@ public static class GarageSetBuilder
             m.Yes, new Vector2(0.5f, 0), fontSize: 26f);
         var noThanks = GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(140, 18), new Vector2(250, 64),
             m.ViewAdsNoBtnR2, new Vector2(0.5f, 0), fontSize: 26f);
-        OpensOn(offer, noThanks);
+        Look.MenuUi.Focus(offer, noThanks.GetComponent<UiButton>());
         offer.SetActive(false);
         m.ViewAdsPanel = offer;
 
@@ -310,13 +310,6 @@ public static class GarageSetBuilder
         }
     }
 
-    /// <summary>A notice the keys stay in until it is answered: it opens on <paramref name="button"/>, which the back key presses too.</summary>
-    private static void OpensOn(SceneObject notice, SceneObject button)
-    {
-        var control = button.RequireComponent<UiButton>();
-        Look.MenuUi.Focus(notice, control, control);
-    }
-
     private static void BuildEnoughCoinsPanel(MenueManager m, SceneObject canvas)
     {
         var panel = GarageUi.Stretch(canvas, "EnoughCoinsPanel");
@@ -331,7 +324,7 @@ public static class GarageSetBuilder
             new Vector2(270, 70), m.Watchvideo2, new Vector2(0.5f, 0), fontSize: 26f);
         var back = GarageUi.Button(box, "EnoughPanel", "BACK", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(145, 30),
             new Vector2(270, 70), m.EnoughPanel, new Vector2(0.5f, 0), fontSize: 26f);
-        OpensOn(panel, back);
+        Look.MenuUi.Focus(panel, back.GetComponent<UiButton>());
         panel.SetActive(false);
         m.EnoughCoinsPanel = panel;
     }
