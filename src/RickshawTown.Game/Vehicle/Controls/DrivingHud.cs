@@ -65,8 +65,6 @@ public sealed class DrivingHud
             k.Race = hud.Race;
             k.Brake = hud.Brake;
             k.GearButton = hud.Gear.GetComponent<UiButton>();
-            k.LeftArrow = hud.LeftArrow.GetComponent<HoldButton>();
-            k.RightArrow = hud.RightArrow.GetComponent<HoldButton>();
             k.Wheel = hud.Wheel;
         });
         return hud;
