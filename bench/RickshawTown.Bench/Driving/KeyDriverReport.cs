@@ -88,6 +88,7 @@ public static class KeyDriverReport
         var totals = new int[reactions.Count];
         for (var level = 1; level <= GamemanagerTwo.LevelCount; level++)
         {
+            if (Environment.GetEnvironmentVariable("KEYS_MISSION") is { Length: > 0 } only && only != level.ToString(CultureInfo.InvariantCulture)) continue;
             var cells = new List<string>();
             for (var i = 0; i < reactions.Count; i++)
             {
@@ -118,8 +119,14 @@ public static class KeyDriverReport
         var m = g.Runtime.FindObjectOfType<GamemanagerTwo>()!;
         if (AutopilotCommand.Start(g.Runtime, reaction) is { } problem) throw new InvalidOperationException(problem);
         var frames = 0;
+        var trace = Environment.GetEnvironmentVariable("KEYS_TRACE") == "1";
+        var pilot = m.SceneObject.GetComponent<ChallengeAutopilot>()!;
         while (frames++ < MissionTimeout / TestGame.FrameSeconds && g.Runtime.Find("PanelComplete") is not { ActiveInHierarchy: true } && prefs.GetInt("TimeOver") == 0)
+        {
             g.Frame();
+            if (trace && frames % 60 == 0 && m.Vehicle is { } v)
+                Console.Error.WriteLine(Inv($"  mission {level} t={frames / 60} pos=({v.Transform.Position.X:0.0},{v.Transform.Position.Z:0.0}) v={v.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length():0.0} ahead={pilot.Ahead?.Name} {pilot.Ahead?.GetComponent<Game.Traffic.TrafficCarBody>()?.Car} arrived={pilot.Arrived} left={m.Countdown!.timeRemaining:0}"));
+        }
         return (g.Runtime.Find("PanelComplete") is { ActiveInHierarchy: true }, m.Countdown!.timeRemaining);
     }
 

@@ -24,6 +24,8 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private const float Clearance = 3.5f;       // m kept to whatever stands ahead
     private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
     private const float DeadlockSeconds = 2.5f; // standing nose to nose with a car that waits for us
+    private const float StandingCarSeconds = 4f; // the same, for a driver who can only see that the car stands
+    private const float WedgedSeconds = 2f;     // pressing on with the way ahead clear, and not moving
     private const float BackOffSeconds = 1.6f;
     private const float BackOffSpeed = 1.5f;    // m/s
     private const float RejoinDistance = 4f;    // m off the planned way that calls for a new plan
@@ -42,7 +44,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private int _next;
     private float _wheelBase = 1.9f;
     private bool _tapped;
-    private float _deadlock;
+    private float _deadlock, _wedged;
     private double _plannedTime;
     private float _backing;
 
@@ -215,16 +217,20 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         var free = _sight.FreeAhead;
         // A traffic car that stands waiting for the rickshaw, which stands waiting for it: the rickshaw gives
         // way by backing off a little, as a driver would, and the car goes first.
-        if (MathF.Abs(speed) < 0.3f && _sight.AheadWaits)
-            _deadlock += Time.DeltaTime;
-        else _deadlock = 0f;
-        if (_deadlock > DeadlockSeconds)
-        {
-            _deadlock = 0f;
-            _backing = BackOffSeconds;
-        }
+        // The look ahead may lose the car for a frame as both rock on their springs: only moving ends the wait.
+        if (MathF.Abs(speed) >= 0.3f) _deadlock = 0f;
+        else if (_sight.AheadWaits) _deadlock += Time.DeltaTime;
         if (_sight.Ahead is not null)
             wanted = MathF.Min(wanted, MathF.Max(_sight.EdgeOnly ? CreepSpeed : 0f, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance))));
+        // Wedged against something the look ahead misses (a kerb post, a car's flank at a corner): back out of it,
+        // as the hint tells a player to.
+        _wedged = wanted > 1f && MathF.Abs(speed) < 0.3f ? _wedged + Time.DeltaTime : 0f;
+        if (_deadlock > (_sight.Reaction > 0f ? StandingCarSeconds : DeadlockSeconds) || _wedged > WedgedSeconds)
+        {
+            _deadlock = _wedged = 0f;
+            _backing = BackOffSeconds;
+            _planned = null;
+        }
         Throttle(speed, wanted);
     }
 

@@ -29,6 +29,7 @@ public sealed class KeyHands : IDrivingHands
     private GameRuntime? _runtime;
     private UiSlider? _gearSlider;
     private double _gearTapped = double.NegativeInfinity;
+    private float _gearWanted = -1f; // the lever's value a gear tap is on its way to, or -1
     private float _error, _speedKmh;
     private bool _steered;
 
@@ -93,6 +94,11 @@ public sealed class KeyHands : IDrivingHands
 
     public void Race(bool held)
     {
+        // The pedal takes its direction from the gear when pressed: no pressing until a gear change has landed.
+        var waiting = _gearWanted >= 0f && _gearSlider is { } gear && gear.Value != _gearWanted
+            && _runtime is not null && _runtime.Time.UnscaledTime - _gearTapped < 2f * GearWait;
+        if (waiting) held = false;
+        else _gearWanted = -1f;
         if (!held || !Held(DrivingAction.Brake)) Want(DrivingAction.Accelerate, held);
     }
 
@@ -107,7 +113,9 @@ public sealed class KeyHands : IDrivingHands
         if (_gearSlider.Value == (reverse ? 1f : 0f) || _runtime.Time.UnscaledTime - _gearTapped < GearWait) return;
         Race(false);
         if (Held(DrivingAction.Accelerate)) return;
-        if (Want(DrivingAction.Gear, true)) _gearTapped = _runtime.Time.UnscaledTime;
+        if (!Want(DrivingAction.Gear, true)) return;
+        _gearTapped = _runtime.Time.UnscaledTime;
+        _gearWanted = reverse ? 1f : 0f;
     }
 
     public void ReleaseAll()

@@ -14,8 +14,9 @@ namespace RickshawTown.Game.Vehicle;
 /// <see cref="KeyBindings"/>; steering and return speeds from the settings.
 /// Whatever is held when the controls come up (after a load, an advert, a cut scene) counts only once it has
 /// been let go and pressed again, so nothing pressed while they were away carries into the drive.
+/// An action the rebinding left with no key gets its default back when the drive starts.
 /// </summary>
-public sealed class DrivingKeys : Component, IUpdate, IEnableHooks
+public sealed class DrivingKeys : Component, IStart, IUpdate, IEnableHooks
 {
     public RaceButton? Race;
     public BreakButton? Brake;
@@ -30,6 +31,9 @@ public sealed class DrivingKeys : Component, IUpdate, IEnableHooks
 
     /// <summary>The steering the keys and stick ask for now (see <see cref="KeySteering.Angle"/>).</summary>
     public float SteeringInput => _steering.Angle;
+
+    /// <summary>A drive starts with a key for every action, whatever the rebinding left.</summary>
+    public void Start() => KeyBindings.FillUnbound(Prefs, Log);
 
     public void OnEnable() => _justShown = true;
 
