@@ -110,7 +110,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             _hands.ReleaseAll();
             return;
         }
-        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform, _body.Velocity);
+        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform.Position, _body.SceneObject.Transform.Forward, _body.Velocity);
         _hands.Tick(MathF.Abs(_sight.Speed));
         if (_backing > 0f)
         {

@@ -52,11 +52,11 @@ public sealed class DriverSight
     }
 
     /// <summary>Looks at the rickshaw now and settles what the driver goes on this frame.</summary>
-    public void See(double now, Transform rickshaw, Vector3 velocity)
+    public void See(double now, Vector3 position, Vector3 forward, Vector3 velocity)
     {
         _newest = (_newest + 1) % Capacity;
         _count = Math.Min(_count + 1, Capacity);
-        _samples[_newest] = new Sample(now, rickshaw.Position, rickshaw.Forward, velocity, float.MaxValue, null, false, false);
+        _samples[_newest] = new Sample(now, position, forward, velocity, float.MaxValue, null, false, false);
         _seen = Recall(now);
     }
 

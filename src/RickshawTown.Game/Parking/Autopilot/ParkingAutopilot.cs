@@ -78,7 +78,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
             return;
         }
 
-        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform, _body.Velocity);
+        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform.Position, _body.SceneObject.Transform.Forward, _body.Velocity);
         var pos = new Vector2(_sight.Position.X, _sight.Position.Z);
         var fwd = Vector2.Normalize(new Vector2(_sight.Forward.X, _sight.Forward.Z));
         var speed = _sight.Speed; // + forward, - backward

@@ -18,7 +18,8 @@ public sealed class SlowDownCue : Component, ILateUpdate
     /// <summary>Safe speeds (m/s): for a bend of <see cref="SharpDegrees"/>, and for a right angle or more.</summary>
     public const float SafeAtSharp = 8f, SafeAtRightAngle = 4.5f;
 
-    private const float TurnLength = 10f;    // m of the way over which a bend is measured
+    private const float TurnLength = 10f;    // m of the way over which a bend is found
+    private const float WholeTurn = 25f;     // m of the way over which a bend found is measured whole
     private const float LookAhead = 45f;     // m of the way searched for the next bend
     private const float Braking = 3f;        // m/s² a player brakes at without a fuss
     private const float ReactionMargin = 1f; // s of driving on before the brakes bite
@@ -110,11 +111,10 @@ public sealed class SlowDownCue : Component, ILateUpdate
         for (var i = _near + 1; i < _way.Count - 1 && along <= LookAhead; i++)
         {
             var into = Direction(i - 1);
-            var bend = BendFrom(i, into);
-            if (bend >= SharpDegrees)
+            if (BendFrom(i, into, TurnLength) >= SharpDegrees)
             {
                 TurnDistance = along;
-                TurnDegrees = bend;
+                TurnDegrees = BendFrom(i, into, WholeTurn);
                 return true;
             }
             along += Vector2.Distance(Flat(_way[i]), Flat(_way[i + 1]));
@@ -122,12 +122,12 @@ public sealed class SlowDownCue : Component, ILateUpdate
         return false;
     }
 
-    /// <summary>The greatest turn away from <paramref name="into"/> over the next <see cref="TurnLength"/> metres from point <paramref name="from"/>.</summary>
-    private float BendFrom(int from, Vector2 into)
+    /// <summary>The greatest turn away from <paramref name="into"/> over the next <paramref name="length"/> metres from point <paramref name="from"/>.</summary>
+    private float BendFrom(int from, Vector2 into, float length)
     {
         var most = 0f;
         var run = 0f;
-        for (var i = from; i < _way.Count - 1 && run <= TurnLength; i++)
+        for (var i = from; i < _way.Count - 1 && run <= length; i++)
         {
             var d = Direction(i);
             if (d == Vector2.Zero || into == Vector2.Zero) continue;
