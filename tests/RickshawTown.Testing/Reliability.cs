@@ -28,49 +28,41 @@ public static class Reliability
     /// </summary>
     public static MonkeyOutcome Monkey(int scene, int seed, double seconds)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rt-monkey-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TempFolder("rt-monkey");
         var path = Path.Combine(dir, "prefs.json");
         var problems = new List<string>();
         var seen = new HashSet<int>();
         var storeLog = new GameLog();
         int actions;
         Dictionary<string, double> values;
-        try
+        using (var store = new FilePreferenceStore(path, storeLog, PrefKeyTable.RangeRules))
+        using (var game = TestGame.Game(scene, store))
         {
-            using (var store = new FilePreferenceStore(path, storeLog, PrefKeyTable.RangeRules))
-            using (var game = TestGame.Game(scene, store))
+            game.Runtime.Scenes.SceneStarted += s => seen.Add(s.BuildIndex);
+            seen.Add(scene);
+            var monkey = new Monkey(game, seed);
+            try
             {
-                game.Runtime.Scenes.SceneStarted += s => seen.Add(s.BuildIndex);
-                seen.Add(scene);
-                var monkey = new Monkey(game, seed);
-                try
-                {
-                    monkey.Play(seconds);
-                }
-                catch (Exception e)
-                {
-                    problems.Add($"exception after {monkey.Actions} actions: {e}");
-                }
-                actions = monkey.Actions;
-                problems.AddRange(ProgressProblems(store));
-                problems.AddRange(ExceptionLines(game.Log));
-                values = Values(store);
+                monkey.Play(seconds);
             }
+            catch (Exception e)
+            {
+                problems.Add($"exception after {monkey.Actions} actions: {e}");
+            }
+            actions = monkey.Actions;
+            problems.AddRange(ProgressProblems(store));
+            problems.AddRange(ExceptionLines(game.Log));
+            values = Values(store);
+        }
 
-            var reopenLog = new GameLog();
-            using var reopened = new FilePreferenceStore(path, reopenLog, PrefKeyTable.RangeRules);
-            foreach (var line in reopenLog.Snapshot())
-                if (line.Level == LogLevel.Error) problems.Add($"next run: {line.Message}");
-            foreach (var (key, value) in Values(reopened))
-                if (!values.TryGetValue(key, out var was) || Math.Abs(was - value) > 1e-4 && !(double.IsNaN(was) && double.IsNaN(value)))
-                    problems.Add($"next run reads \"{key}\" as {value}, the run left {(values.ContainsKey(key) ? was : double.NaN)}");
-            problems.AddRange(ExceptionLines(storeLog));
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { }
-        }
+        var reopenLog = new GameLog();
+        using var reopened = new FilePreferenceStore(path, reopenLog, PrefKeyTable.RangeRules);
+        foreach (var line in reopenLog.Snapshot())
+            if (line.Level == LogLevel.Error) problems.Add($"next run: {line.Message}");
+        foreach (var (key, value) in Values(reopened))
+            if (!values.TryGetValue(key, out var was) || Math.Abs(was - value) > 1e-4 && !(double.IsNaN(was) && double.IsNaN(value)))
+                problems.Add($"next run reads \"{key}\" as {value}, the run left {(values.ContainsKey(key) ? was : double.NaN)}");
+        problems.AddRange(ExceptionLines(storeLog));
         return new MonkeyOutcome(scene, seed, actions, seen.Count, problems);
     }
 

@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 namespace RickshawTown.Tests;
 
 /// <summary>
@@ -24,7 +25,7 @@ public sealed class BadStartTests
     [InlineData("", "set pref Coins 3000000000\n", "line 1: set pref Coins 3000000000: '3000000000' is not a whole number")]
     public void A_bad_start_exits_2_with_one_plain_message(string options, string script, string message)
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var args = new List<string> { "--headless", "--data-dir", Path.Combine(dir, "data"), "--seconds", "30" };
         if (options.Length > 0) args.AddRange(options.Split(' '));
         if (script.Length > 0)
@@ -45,7 +46,7 @@ public sealed class BadStartTests
     [Fact]
     public void A_data_folder_that_cannot_be_made_still_runs_the_game_and_tells_the_player()
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         File.WriteAllText(Path.Combine(dir, "file"), "");
         var script = Path.Combine(dir, "s.txt");
         File.WriteAllText(script, "set pref Coins 5\nwait 1\nexpect pref Coins == 5\nexpect field SaveProblemNotice/SaveProblemNotice.Told == true\nquit\n");
@@ -60,7 +61,7 @@ public sealed class BadStartTests
     [Fact]
     public void The_vehicle_option_reaches_the_parking_level()
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var script = Path.Combine(dir, "s.txt");
         File.WriteAllText(script, "waitfor scene 2 20\nexpect pref p == 3\nexpect field Gamemanager/Gamemanager.pno == 3\nquit\n");
 

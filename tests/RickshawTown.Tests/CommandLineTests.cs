@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 namespace RickshawTown.Tests;
 
 /// <summary>The options as the parser reads them: every bad value is one line naming the option, exit 2.</summary>
@@ -34,7 +35,8 @@ public sealed class CommandLineTests
     [Fact]
     public void A_data_dir_that_is_a_file_is_refused()
     {
-        var file = Path.Combine(GameProcess.TempDir(), "prefs.json");
+        using var dir = new TempFolder();
+        var file = Path.Combine(dir, "prefs.json");
         File.WriteAllText(file, "{}");
 
         var outcome = CommandLine.Parse(["--data-dir", file]);
@@ -46,7 +48,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Good_values_reach_the_options()
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var outcome = CommandLine.Parse(["--headless", "--verbose", "--scene", "parking", "--vehicle", "7", "--seconds", "2.5", "--data-dir", dir, "--content", dir]);
 
         Assert.Null(outcome.ExitCode);

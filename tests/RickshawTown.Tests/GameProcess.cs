@@ -26,11 +26,4 @@ public static class GameProcess
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
-
-    public static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "rickshaw-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
 }

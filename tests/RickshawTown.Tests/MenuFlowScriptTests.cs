@@ -9,7 +9,7 @@ public sealed class MenuFlowScriptTests
     public void First_run_from_the_start_scene_to_parking_level_1_holds_headless()
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", "menu-flow.txt");
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path);
         Assert.True(exit == 0, text);
         Assert.Contains("every check held", text);

@@ -11,7 +11,7 @@ public sealed class ParkingScriptTests
     public void A_parking_script_holds_headless(string script)
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", script);
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path);
         Assert.True(exit == 0, text);
         Assert.Contains("every check held", text);

@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 namespace RickshawTown.Tests;
 
 /// <summary>Progress written by one run of the program is there for the next, even after a damaged file.</summary>
@@ -13,7 +14,8 @@ public sealed class ProgressAcrossRunsTests
     [Fact]
     public void Keys_written_in_one_run_are_read_in_the_next_and_a_damaged_file_falls_back_to_the_backup()
     {
-        var data = Path.Combine(GameProcess.TempDir(), "data");
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir, "data");
 
         var (exit, text) = Play(data, "set pref Coins 1250", "set pref Music 0.5f", "set pref p 3", "quit");
         Assert.True(exit == 0, text);

@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 namespace RickshawTown.Tests;
 
 /// <summary>The console shows warnings, errors and script results; the log file keeps every line.</summary>
@@ -8,7 +9,7 @@ public sealed class QuietConsoleTests
     [InlineData(true)]
     public void Info_lines_reach_the_console_only_when_verbose_and_the_log_file_always(bool verbose)
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var script = Path.Combine(dir, "s.txt");
         File.WriteAllText(script, "wait 0.5\nexpect log \"Loading the interstitial ad.\"\nquit\n");
         var args = new List<string> { "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script };

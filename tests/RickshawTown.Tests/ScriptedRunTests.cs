@@ -1,3 +1,4 @@
+using RickshawTown.Testing;
 namespace RickshawTown.Tests;
 
 public sealed class ScriptedRunTests
@@ -8,7 +9,7 @@ public sealed class ScriptedRunTests
     [InlineData("jump\n", 2, "line 1: jump: unknown command 'jump'")]
     public void A_headless_script_run_exits_with_the_result_of_its_checks(string script, int code, string output)
     {
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var path = Path.Combine(dir, "s.txt");
         File.WriteAllText(path, script);
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path);

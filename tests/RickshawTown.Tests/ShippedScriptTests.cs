@@ -21,7 +21,7 @@ public sealed class ShippedScriptTests
     public void A_shipped_script_holds_when_run_as_its_header_says(string name)
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", name);
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         string[] args = ["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", path, .. ScriptHeader.Options(File.ReadAllText(path))];
 
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(240), args);

@@ -11,7 +11,7 @@ public sealed class TestDriveScriptTests
     public void The_yard_script_holds_the_limit_brakes_and_reverses(string vehicle)
     {
         var path = Path.Combine(ContentPaths.RepoRoot(), "tests", "scripts", "testdrive.txt");
-        var dir = GameProcess.TempDir();
+        using var dir = new TempFolder();
         var (exit, text) = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--scene", "testdrive", "--vehicle", vehicle,
             "--data-dir", Path.Combine(dir, "data"), "--script", path);
         Assert.True(exit == 0, text);

@@ -1,5 +1,6 @@
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Tests.Storage;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Engine.Tests.Logging;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Engine.Tests.Storage;
 

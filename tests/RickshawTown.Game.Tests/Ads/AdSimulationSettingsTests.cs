@@ -2,22 +2,16 @@ using RickshawTown.Engine.Automation;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Game.Ads.Simulation;
 using RickshawTown.Game.Services.Sdk;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Ads;
 
 public sealed class AdSimulationSettingsTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "rt-ads-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     [Fact]
     public void The_settings_file_is_read_and_a_missing_one_gives_the_defaults()
     {
-        var dir = TempDir();
+        using var dir = new TempFolder("rt-ads");
         using var log = new GameLog();
         var defaults = AdSimulationFile.Load(dir, log);
         Assert.Equal(1.0, defaults.FillRate);
@@ -39,7 +33,7 @@ public sealed class AdSimulationSettingsTests
     [InlineData("{ fill: ", "cannot read the ad simulation settings")]
     public void A_bad_settings_file_is_logged_with_its_path_and_the_defaults_stay(string json, string problem)
     {
-        var dir = TempDir();
+        using var dir = new TempFolder("rt-ads");
         File.WriteAllText(Path.Combine(dir, "ads.json"), json);
         using var log = new GameLog();
         var s = AdSimulationFile.Load(dir, log);

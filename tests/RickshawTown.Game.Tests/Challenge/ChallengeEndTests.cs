@@ -85,29 +85,22 @@ public sealed class ChallengeEndTests
     [InlineData(false)]  // or the menu follows by itself
     public void A_town_that_cannot_be_loaded_shows_why_and_sends_the_player_back_to_the_menu(bool press)
     {
-        var content = Path.Combine(Path.GetTempPath(), "rickshaw-no-town-" + Guid.NewGuid().ToString("N"));
+        using var content = new TempFolder("rickshaw-no-town");
         Directory.CreateDirectory(Path.Combine(content, "challenge"));
         File.WriteAllText(Path.Combine(content, "challenge", "town.json"), "{ \"lanes\": [ ");
-        try
-        {
-            var prefs = new MemoryPreferenceStore();
-            prefs.SetInt("ChallengesLevelPlay", 3);
-            using var g = TestGame.Game(SceneIndex.Start, prefs);
-            g.Runtime.Scenes.Register(SceneIndex.Challenge, "challenge", new ChallengeSceneBuilder(content, new TestMissions(_ => { }), () => Game.Audio.LiveryMusic.Tracks));
-            g.Runtime.Scenes.LoadNow(SceneIndex.Challenge);
-            g.Frames(2);
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("ChallengesLevelPlay", 3);
+        using var g = TestGame.Game(SceneIndex.Start, prefs);
+        g.Runtime.Scenes.Register(SceneIndex.Challenge, "challenge", new ChallengeSceneBuilder(content, new TestMissions(_ => { }), () => Game.Audio.LiveryMusic.Tracks));
+        g.Runtime.Scenes.LoadNow(SceneIndex.Challenge);
+        g.Frames(2);
 
-            Assert.Null(g.Runtime.FindObjectOfType<GamemanagerTwo>());
-            Assert.Equal(Game.Town.Content.TownContent.PlayerMessage, g.Object("Message").GetComponent<Engine.Ui.UiText>()!.Text);
-            Assert.Contains(g.Log.Snapshot(), l => l.Level == Engine.Logging.LogLevel.Error && l.Message.StartsWith("Challenge town: town.json"));
-            if (press) g.Tap("BackToMenu");
-            else g.Seconds(TownUnavailableScreen.ReturnSeconds + 0.2);
-            g.Frames(2);
-            Assert.Equal(SceneIndex.Menu, g.Scene!.BuildIndex);
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
+        Assert.Null(g.Runtime.FindObjectOfType<GamemanagerTwo>());
+        Assert.Equal(Game.Town.Content.TownContent.PlayerMessage, g.Object("Message").GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.Contains(g.Log.Snapshot(), l => l.Level == Engine.Logging.LogLevel.Error && l.Message.StartsWith("Challenge town: town.json"));
+        if (press) g.Tap("BackToMenu");
+        else g.Seconds(TownUnavailableScreen.ReturnSeconds + 0.2);
+        g.Frames(2);
+        Assert.Equal(SceneIndex.Menu, g.Scene!.BuildIndex);
     }
 }

@@ -12,7 +12,7 @@ public sealed class MissionContentLintTests : IDisposable
         ?? throw new InvalidOperationException("the town content does not load");
 
     private static readonly Func<string, bool> TownPlace = name => Town.Place(name) is not null;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rickshaw-missions-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rickshaw-missions");
 
     public MissionContentLintTests()
     {
@@ -22,7 +22,7 @@ public sealed class MissionContentLintTests : IDisposable
             File.Copy(f, Path.Combine(_dir, MissionLevels.Folder, Path.GetFileName(f)));
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void Every_mission_file_loads_and_passes_the_checks()

@@ -11,11 +11,11 @@ namespace RickshawTown.Game.Tests.Replays;
 
 public sealed class ReplayTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rt-replays-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rt-replays");
 
     public void Dispose()
     {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     /// <summary>A run of the game that keeps its replays in this test's data folder, opened at a parking level.</summary>

@@ -139,7 +139,7 @@ public sealed class ServicesTests
     [Fact]
     public void A_file_dropped_into_the_inbox_is_delivered_once_and_removed()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rt-inbox-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TempFolder("rt-inbox");
         var inbox = Path.Combine(dir, "inbox");
         Directory.CreateDirectory(inbox);
         using var g = AdsTestRun.Start(dataDir: dir);
@@ -189,7 +189,7 @@ public sealed class ServicesTests
     [Fact]
     public void A_file_that_is_not_a_message_is_moved_aside_and_named_in_the_log()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rt-inbox-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TempFolder("rt-inbox");
         var inbox = Path.Combine(dir, "inbox");
         Directory.CreateDirectory(inbox);
         var bad = Path.Combine(inbox, "bad.json");

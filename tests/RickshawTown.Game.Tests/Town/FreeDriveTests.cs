@@ -95,23 +95,16 @@ public sealed class FreeDriveTests
     [Fact]
     public void A_damaged_town_file_shows_the_message_and_goes_back_to_the_menu()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rickshaw-town-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, TownContent.Folder));
-            var text = File.ReadAllText(Path.Combine(ContentPaths.Find(), TownContent.Folder, TownContent.FileName));
-            File.WriteAllText(Path.Combine(dir, TownContent.Folder, TownContent.FileName), text[..(text.Length / 2)]);
-            using var g = Open(dir);
+        using var dir = new TempFolder("rickshaw-town");
+        Directory.CreateDirectory(Path.Combine(dir, TownContent.Folder));
+        var text = File.ReadAllText(Path.Combine(ContentPaths.Find(), TownContent.Folder, TownContent.FileName));
+        File.WriteAllText(Path.Combine(dir, TownContent.Folder, TownContent.FileName), text[..(text.Length / 2)]);
+        using var g = Open(dir);
 
-            Assert.Null(g.Scene!.Find("City"));
-            Assert.NotNull(g.Scene.Find("TownUnavailable"));
-            Assert.Contains(g.Log.Snapshot(), l => l.Level == RickshawTown.Engine.Logging.LogLevel.Error && l.Message.StartsWith("town: town.json: ", StringComparison.Ordinal));
-            g.Until(() => g.Runtime.Scenes.Active?.BuildIndex == SceneIndex.Menu, RickshawTown.Game.Challenge.TownUnavailableScreen.ReturnSeconds + 2, "the menu");
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Null(g.Scene!.Find("City"));
+        Assert.NotNull(g.Scene.Find("TownUnavailable"));
+        Assert.Contains(g.Log.Snapshot(), l => l.Level == RickshawTown.Engine.Logging.LogLevel.Error && l.Message.StartsWith("town: town.json: ", StringComparison.Ordinal));
+        g.Until(() => g.Runtime.Scenes.Active?.BuildIndex == SceneIndex.Menu, RickshawTown.Game.Challenge.TownUnavailableScreen.ReturnSeconds + 2, "the menu");
     }
 
     [Fact]

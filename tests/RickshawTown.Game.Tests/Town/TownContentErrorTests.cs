@@ -6,11 +6,11 @@ namespace RickshawTown.Game.Tests.Town;
 /// <summary>A damaged town file is reported by file, object and field, and leaves the town unusable instead of half built.</summary>
 public sealed class TownContentErrorTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rickshaw-town-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rickshaw-town");
 
     public TownContentErrorTests() => Directory.CreateDirectory(Path.Combine(_dir, TownContent.Folder));
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private static TownData Committed()
     {

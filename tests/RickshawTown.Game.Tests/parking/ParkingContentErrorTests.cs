@@ -6,7 +6,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// <summary>Broken level data is caught and the message names the file, the object and the field.</summary>
 public sealed class ParkingContentErrorTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rickshaw-lint-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rickshaw-lint");
 
     public ParkingContentErrorTests()
     {
@@ -16,7 +16,7 @@ public sealed class ParkingContentErrorTests : IDisposable
             File.Copy(f, Path.Combine(_dir, ParkingContent.Folder, Path.GetFileName(f)));
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string, string> Breakages() => new()
     {

@@ -5,19 +5,20 @@ using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Aids;
 using RickshawTown.Game.Progress;
 using RickshawTown.Game.Records;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Progress;
 
 /// <summary>A progress file written before the records and desktop settings existed still opens as it was.</summary>
 public sealed class OlderPrefsFileTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rt-old-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rt-old-prefs");
     private readonly GameLog _log = new();
 
     public void Dispose()
     {
         _log.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     /// <summary>Every key of the older table with a value inside its range and unlike its neighbours'.</summary>

@@ -1,18 +1,19 @@
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Progress;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Game.Tests.Progress;
 
 public sealed class PrefKeyTableTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rt-keys-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("rt-keys");
     private readonly GameLog _log = new();
 
     public void Dispose()
     {
         _log.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     private FilePreferenceStore OpenStore() => new(Path.Combine(_dir, "prefs.json"), _log, PrefKeyTable.RangeRules);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Raylib.Tests.Audio;
 
@@ -18,7 +19,7 @@ internal static partial class NullAudioDevice
     public static T Open<T>(string asoundrc, Func<T> open)
     {
         var home = Environment.GetEnvironmentVariable("HOME") ?? "/";
-        var dir = Directory.CreateTempSubdirectory("rickshaw-audio").FullName;
+        using var dir = new TempFolder("rickshaw-audio");
         File.WriteAllText(Path.Combine(dir, ".asoundrc"), asoundrc);
         setenv("HOME", dir, 1);
         try
@@ -28,7 +29,6 @@ internal static partial class NullAudioDevice
         finally
         {
             setenv("HOME", home, 1);
-            Directory.Delete(dir, true);
         }
     }
 

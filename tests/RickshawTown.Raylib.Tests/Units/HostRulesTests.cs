@@ -2,6 +2,7 @@ using System.Numerics;
 using RickshawTown.Engine.Input;
 using RickshawTown.Raylib.Hosting;
 using RickshawTown.Raylib.Input;
+using RickshawTown.Testing;
 
 namespace RickshawTown.Raylib.Tests.Units;
 
@@ -57,37 +58,23 @@ public sealed class HostRulesTests
     [Fact]
     public void A_pictures_folder_that_cannot_be_made_gives_way_to_the_next_one()
     {
-        var dir = Directory.CreateTempSubdirectory("shots").FullName;
-        try
-        {
-            var blocker = Path.Combine(dir, "file");
-            File.WriteAllText(blocker, "");
-            var data = Path.Combine(dir, "data");
-            Assert.Equal(data, ScreenshotFolder.FirstUsable([Path.Combine(blocker, "Pictures"), null, data]));
-            Assert.True(Directory.Exists(data));
-            Assert.Null(ScreenshotFolder.FirstUsable([Path.Combine(blocker, "a"), Path.Combine(blocker, "b")]));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var dir = new TempFolder("shots");
+        var blocker = Path.Combine(dir, "file");
+        File.WriteAllText(blocker, "");
+        var data = Path.Combine(dir, "data");
+        Assert.Equal(data, ScreenshotFolder.FirstUsable([Path.Combine(blocker, "Pictures"), null, data]));
+        Assert.True(Directory.Exists(data));
+        Assert.Null(ScreenshotFolder.FirstUsable([Path.Combine(blocker, "a"), Path.Combine(blocker, "b")]));
     }
 
     [Fact]
     public void Screenshot_names_count_up_past_existing_files()
     {
-        var dir = Directory.CreateTempSubdirectory("shots").FullName;
-        try
-        {
-            Assert.EndsWith("rickshaw-town-001.png", ScreenshotFolder.NextFile(dir));
-            File.WriteAllText(Path.Combine(dir, "rickshaw-town-001.png"), "");
-            File.WriteAllText(Path.Combine(dir, "rickshaw-town-002.png"), "");
-            Assert.EndsWith("rickshaw-town-003.png", ScreenshotFolder.NextFile(dir));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var dir = new TempFolder("shots");
+        Assert.EndsWith("rickshaw-town-001.png", ScreenshotFolder.NextFile(dir));
+        File.WriteAllText(Path.Combine(dir, "rickshaw-town-001.png"), "");
+        File.WriteAllText(Path.Combine(dir, "rickshaw-town-002.png"), "");
+        Assert.EndsWith("rickshaw-town-003.png", ScreenshotFolder.NextFile(dir));
     }
 
     [Fact]

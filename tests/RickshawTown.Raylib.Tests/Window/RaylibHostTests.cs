@@ -12,7 +12,7 @@ public sealed class RaylibHostTests(WindowFixture fixture)
     [WindowFact(NeedsXdotool = true)]
     public void F12_saves_a_numbered_screenshot_into_the_pictures_folder_it_creates_and_escape_goes_to_the_game()
     {
-        var root = Directory.CreateTempSubdirectory("rickshaw-pictures").FullName;
+        using var root = new TempFolder("rickshaw-pictures");
         var pictures = Path.Combine(root, "Pictures", "new");
         var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
         Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
@@ -52,7 +52,6 @@ public sealed class RaylibHostTests(WindowFixture fixture)
         finally
         {
             Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before);
-            Directory.Delete(root, true);
         }
     }
 }

@@ -24,14 +24,15 @@ public sealed class AdOverlay
     private readonly SceneObject _root;
     private readonly SceneObject _banners;
     private readonly SceneObject _fullScreen;
-    private int _nextCreative;
-
+    private readonly HouseAdRotation _creatives = new(HouseAdCreative.All);
+    private readonly GameRuntime _runtime;
     private readonly bool _firstRun;
 
     /// <param name="runtime">The run the overlay draws in.</param>
     /// <param name="firstRun">The player's first run: the app-open ad greets with "Welcome", not "Welcome back".</param>
     public AdOverlay(GameRuntime runtime, bool firstRun = false)
     {
+        _runtime = runtime;
         _firstRun = firstRun;
         _root = runtime.Scenes.Persistent.Create(ObjectName);
         _root.DontDestroyOnLoad();
@@ -159,11 +160,7 @@ public sealed class AdOverlay
         return r.SceneObject;
     }
 
-    private HouseAdCreative NextCreative()
-    {
-        var all = HouseAdCreative.All;
-        return all[_nextCreative++ % all.Count];
-    }
+    private HouseAdCreative NextCreative() => _creatives.Next(_runtime.Prefs, _runtime.Scenes.ActiveBuildIndex);
 
     private static Vector2 Anchor(AdPosition p) => p switch
     {

@@ -6,14 +6,14 @@ using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Engine.Storage;
-using RickshawTown.Game;
 
 namespace RickshawTown.Testing;
 
 /// <summary>
 /// A headless game for tests: manual clock at 60 frames per second, in-memory preferences, silent audio,
 /// a platform that records opened addresses, and a UI driver that presses controls like a player.
-/// Tests are written as steps: do something, run frames, check.
+/// Tests are written as steps: do something, run frames, check. The whole game on it is
+/// <c>TestGame.Game(...)</c>, from the game's harness.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -47,15 +47,8 @@ public sealed class TestGame : IDisposable
         return g;
     }
 
-    /// <summary>The whole game, configured as for a run, opened at <paramref name="scene"/>.</summary>
-    public static TestGame Game(int scene = 0, IPreferenceStore? prefs = null, GameOptions? options = null)
-    {
-        var g = new TestGame(prefs ?? new MemoryPreferenceStore());
-        var o = options ?? new GameOptions { Headless = true, ContentDir = ContentPaths.Find() };
-        RickshawGame.Configure(g.Runtime, o);
-        g.Runtime.Scenes.LoadNow(scene);
-        return g;
-    }
+    /// <summary>A bare runtime with no scene yet, for a harness that configures a whole game on it.</summary>
+    public static TestGame Empty(IPreferenceStore? prefs = null) => new(prefs ?? new MemoryPreferenceStore());
 
     public void Frame() => Runtime.Loop.Tick(FrameSeconds);
 
