@@ -15,7 +15,7 @@ namespace RickshawTown;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report]";
+        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report] [--version]";
 
     public static CommandLineOutcome Parse(string[] args)
     {
@@ -67,12 +67,18 @@ internal static class CommandLine
             Description = "Lift the frame cap and report drawn-frame times between a script's \"report begin\" and \"report end\" lines.",
         };
 
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+
         var root = new RootCommand("Rickshaw Town: drive an auto-rickshaw through parking courses and story missions.")
         {
             headless, verbose, dataDir, script, scene, vehicle, seconds, content, size, frameReport,
         };
+        // The library's own --version refuses company and prints nothing the game chose; this one says the game's version.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(version);
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return CommandLineOutcome.Fail(result.Errors[0].Message + "\n" + Usage);
+        if (result.GetValue(version)) return CommandLineOutcome.Stop(0, $"Rickshaw Town {GameVersion.Text}");
         if (result.Action is HelpAction)
         {
             var help = new StringWriter();
@@ -89,6 +95,7 @@ internal static class CommandLine
             Scene = result.GetValue(scene),
             Vehicle = result.GetValue(vehicle),
             ContentDir = result.GetValue(content)!,
+            Version = GameVersion.Text,
         };
         var (width, height) = result.GetValue(size);
         return CommandLineOutcome.Run(options, result.GetValue(seconds)) with
