@@ -9,6 +9,7 @@ using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game;
+using RickshawTown.Game.Menu.Look;
 using RickshawTown.Game.Progress;
 using RickshawTown.Raylib.Audio;
 using RickshawTown.Raylib.Hosting;
@@ -109,5 +110,5 @@ if (scriptLines is not null)
 RickshawGame.Start(runtime, options, firstScene);
 if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir, Icon = RickshawBadge.Draw(64) };
 return host.Run(runtime, () => script?.ExitCode);

@@ -99,4 +99,21 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--headless", "--verbose", "--data-dir", "--script", "--scene", "--vehicle", "--seconds", "--content" })
             Assert.Contains(option, outcome.Output);
     }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--version --headless")]
+    public void Version_prints_the_builds_version_and_exits_0(string args)
+    {
+        var outcome = CommandLine.Parse(args.Split(' '));
+
+        Assert.Equal(0, outcome.ExitCode);
+        var stamped = typeof(CommandLine).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+        Assert.Matches(@"^\d+\.\d+\.\d+", stamped);
+        Assert.Equal($"Rickshaw Town {stamped}", outcome.Output);
+        Assert.Equal(stamped, CommandLine.Parse([]).Options.Version);
+        Assert.Contains("--version", CommandLine.Parse(["--help"]).Output);
+    }
 }
