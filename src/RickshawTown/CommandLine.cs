@@ -113,13 +113,17 @@ internal static class CommandLine
     /// <summary>$XDG_DATA_HOME/rickshaw-town, or ~/.local/share/rickshaw-town.</summary>
     public static string DefaultDataDir() => Path.Combine(UserDataHome(), "rickshaw-town");
 
-    /// <summary>The user's own data folder: $XDG_DATA_HOME when it is an absolute path, else ~/.local/share.</summary>
+    /// <summary>
+    /// The user's own data folder: $XDG_DATA_HOME when it is an absolute path, else ~/.local/share. The home
+    /// folder is taken as named even when it does not exist yet (it is made then): checked for existence, it
+    /// would come back empty and the data land in whatever folder the game was started from.
+    /// </summary>
     public static string UserDataHome()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(home, ".local", "share");
     }
 
     /// <summary>

@@ -90,10 +90,10 @@ internal sealed class DesktopEntryInstaller(string dataHome, string launcher)
     private static void Write(string path, byte[] bytes, List<string> written)
     {
         var dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
+            Directory.CreateDirectory(dir);
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 file.Write(bytes);
             File.Move(temp, path, overwrite: true);

@@ -116,4 +116,24 @@ public sealed class CommandLineTests
         Assert.Equal(stamped, CommandLine.Parse([]).Options.Version);
         Assert.Contains("--version", CommandLine.Parse(["--help"]).Output);
     }
+
+    [Theory]
+    [InlineData("/no/such/home", null, "/no/such/home/.local/share/rickshaw-town")]
+    [InlineData("/no/such/home", "relative/data", "/no/such/home/.local/share/rickshaw-town")]
+    [InlineData("/no/such/home", "/srv/xdg", "/srv/xdg/rickshaw-town")]
+    public void The_data_folder_is_the_users_even_before_their_home_folder_exists(string home, string? xdg, string expected)
+    {
+        var (oldHome, oldXdg) = (Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(expected, CommandLine.DefaultDataDir());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+        }
+    }
 }
