@@ -15,7 +15,7 @@ public sealed partial class MenuSceneBuilder
     {
         if (Version.Length == 0) return;
         var card = settingsPanel.Transform.Find("Card")!.SceneObject;
-        MenuUi.Text(card, "VersionLabel", "Version " + Version, 18f, MenuUi.BottomRight, new Vector2(-110, 26), new Vector2(200, 28),
+        MenuUi.Text(card, "VersionLabel", "Version " + Version, 18f, MenuUi.BottomRight, new Vector2(-24, 26), new Vector2(200, 28),
             TextAnchor.MiddleRight, MenuTheme.TextDim);
     }
 }
