@@ -6,7 +6,7 @@ namespace RickshawTown.Raylib.Hosting;
 /// that missed its deadline starts the count again from when it ended. Sleeps most of the wait and spins the
 /// last stretch, since a sleep may wake a millisecond or more late.
 /// </summary>
-internal sealed class FramePacer(Func<long> clock, long ticksPerSecond, Action<long> sleepTicks)
+internal sealed class FramePacer(Func<long> clock, long ticksPerSecond, Action<long> sleepTicks, Action spin)
 {
     private long _deadline = long.MinValue;
 
@@ -30,7 +30,7 @@ internal sealed class FramePacer(Func<long> clock, long ticksPerSecond, Action<l
             return;
         }
         if (next - now > _spin) sleepTicks(next - now - _spin);
-        while (clock() < next) Thread.SpinWait(64);
+        while (clock() < next) spin();
         _deadline = next;
     }
 }
