@@ -26,6 +26,7 @@ public sealed partial class MenuSceneBuilder
             var button = LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
                 new Vector2(96, 76), () => m.OnClickLevel(level), art);
             RecordBadge(button, art);
+            if (i > 0) UnlockHint(button, art, "Finish " + Num(i), 14f);
         }
         RecordTotal(parking, grid, art);
         parking.AddComponent<UnLockLevelScript>(s =>
@@ -52,6 +53,7 @@ public sealed partial class MenuSceneBuilder
             var mission = LevelButton(ui, cgrid, "OnClick2Level(" + Num(j) + ")", Num(j), new Vector2(col * 190f, -row * 130f),
                 new Vector2(170, 110), () => m.OnClick2Level(level), art);
             MenuUi.Text(mission, MissionRecordBadges.BadgeName, "", 18f, MenuUi.Bottom, new Vector2(0, 8), new Vector2(164, 26), color: MenuTheme.Text);
+            if (j > 1) UnlockHint(mission, art, "Finish mission " + Num(j - 1), 18f);
         }
         challenge.AddComponent<MissionRecordBadges>(b => b.Grid = cgrid);
         challenge.AddComponent<LevelLockScripts>(s =>
@@ -83,6 +85,20 @@ public sealed partial class MenuSceneBuilder
             color: MenuTheme.Text, shadow: true);
         ui.Bind(o.AddComponent<UiButton>(), handler);
         return o;
+    }
+
+    /// <summary>
+    /// A small padlock and what opens the level, along the bottom of a locked button where an open one shows its
+    /// record; the lock components show it while the button is locked.
+    /// </summary>
+    private static void UnlockHint(SceneObject button, MenuArt art, string text, float size)
+    {
+        var width = button.GetComponent<UiRect>()!.SizeDelta.X - 6f;
+        var hint = MenuUi.Group(button, LevelButtons.UnlockHintName, MenuUi.Bottom, new Vector2(0, size * 0.35f), new Vector2(width, size * 1.5f));
+        MenuUi.Icon(hint, "Padlock", art.Lock, new Vector2(0f, 0.5f), new Vector2(size * 0.2f, 0), size * 1.1f, MenuTheme.Text);
+        MenuUi.Text(hint, "Text", text, size, new Vector2(0f, 0.5f), new Vector2(size * 1.4f, 0), new Vector2(width - size * 1.4f, size * 1.5f),
+            TextAnchor.MiddleLeft, MenuTheme.Text);
+        hint.SetActive(false);
     }
 
     /// <summary>Three small stars and the best time along the bottom of a parking level button.</summary>

@@ -37,6 +37,11 @@ internal static class ParkingHudBuilder
         m.failPanel = FailPanel(m, ui, panels, art);
         m.pausePanel = PausePanel(m, ui, panels, art);
         m.ResultCard = RunResultLook.Attach(m.compleatPanel.Transform.Find("Card")!.SceneObject, m.Pre_Win!);
+        panels.AddComponent<HudHiddenUnderCards>(h =>
+        {
+            h.Hud = canvas.GetComponent<Canvas>();
+            h.Cards = [m.compleatPanel, m.failPanel, m.pausePanel];
+        });
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);
         (m.loadingPanel, m.slider) = LoadingPanel(loading, art, "PARKING");
@@ -196,7 +201,7 @@ internal static class ParkingHudBuilder
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
+        ui.Button(card, "OnclickRestart", "Play again", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
         ui.Button(card, "clickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.clickNext, MenuTheme.Go, ParkingArt.Next, 32f);
         return panel;
     }
