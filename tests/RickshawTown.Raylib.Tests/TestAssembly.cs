@@ -1,2 +1,2 @@
 // One native window per process: window tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

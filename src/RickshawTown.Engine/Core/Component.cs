@@ -57,6 +57,12 @@ public abstract class Component
     /// <summary>Calls the named method of this component after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float delaySeconds) => Runtime.Scheduler.Schedule(this, methodName, delaySeconds);
 
+    /// <summary>
+    /// Calls the named method after <paramref name="delaySeconds"/> of unscaled time: for the steps of a flow that
+    /// must go on while the game's time stands still (a pause's advert and panel).
+    /// </summary>
+    public void InvokeRealtime(string methodName, float delaySeconds) => Runtime.Scheduler.ScheduleRealtime(this, methodName, delaySeconds);
+
     public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
 
     public void CancelInvoke() => Runtime.Scheduler.CancelAll(this);

@@ -33,6 +33,13 @@ public sealed class Mesh
     public object? BackendHandle { get; set; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// Every triangle faces outward and no opening shows one from behind (solids, and ground seen from above):
+    /// the renderer skips the triangles facing away from the camera. Open surfaces (a sign, a banner) leave it
+    /// false and are drawn from both sides.
+    /// </summary>
+    public bool Closed { get; init; }
+
     public void MarkChanged()
     {
         Bounds = Aabb.Of(Vertices);

@@ -15,6 +15,10 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uv = new();
     private readonly List<Rgba> _c = new();
     private readonly List<int> _i = new();
+    private bool _open;
+
+    /// <summary>Up to this height an upward face is ground: the camera never looks at it from below.</summary>
+    public const float GroundFaceHeight = 0.3f;
 
     public int VertexCount => _v.Count;
 
@@ -69,6 +73,7 @@ public sealed class MeshBuilder
             new(-tw, h.Y, -td + topShiftZ), new(tw, h.Y, -td + topShiftZ), new(tw, h.Y, td + topShiftZ), new(-tw, h.Y, td + topShiftZ),
         ];
         for (var k = 0; k < 8; k++) p[k] = center + Vector3.Transform(p[k], rotation);
+        // A box is closed even when its bottom is skipped: that face looks at the ground it stands on.
         ShadedQuad(p[3], p[2], p[6], p[7], color); // front (+z)
         ShadedQuad(p[1], p[0], p[4], p[5], color); // back
         ShadedQuad(p[0], p[3], p[7], p[4], color); // left
@@ -109,9 +114,14 @@ public sealed class MeshBuilder
             AddVertex(b + d1 * topRadius, n1, new Vector2((s + 1) / (float)segments, 1), color);
             AddVertex(b + d0 * topRadius, n0, new Vector2(s / (float)segments, 1), color);
             var outward = d0 + d1;
-            Triangle(baseIndex, baseIndex + 1, baseIndex + 2, outward);
-            Triangle(baseIndex, baseIndex + 2, baseIndex + 3, outward);
-            if (cap.A == 0) continue;
+            Wind(baseIndex, baseIndex + 1, baseIndex + 2, outward);
+            Wind(baseIndex, baseIndex + 2, baseIndex + 3, outward);
+            if (cap.A == 0)
+            {
+                // A tube without caps shows its inside through the ends.
+                _open = true;
+                continue;
+            }
             if (topRadius > 1e-3f) Fan(b, b + d0 * topRadius, b + d1 * topRadius, axis, cap);
             if (baseRadius > 1e-3f) Fan(a, a + d1 * baseRadius, a + d0 * baseRadius, -axis, cap);
         }
@@ -148,8 +158,8 @@ public sealed class MeshBuilder
                 var phi = MathF.PI * (r + 0.5f) / rings - MathF.PI * 0.5f;
                 var theta = MathF.Tau * (s + 0.5f) / segments;
                 var outward = new Vector3(MathF.Cos(theta) * MathF.Cos(phi), MathF.Sin(phi), MathF.Sin(theta) * MathF.Cos(phi)) * radii;
-                if (r > 0) Triangle(i0, i0 + 1, i0 + stride + 1, outward);
-                if (r < rings - 1) Triangle(i0, i0 + stride + 1, i0 + stride, outward);
+                if (r > 0) Wind(i0, i0 + 1, i0 + stride + 1, outward);
+                if (r < rings - 1) Wind(i0, i0 + stride + 1, i0 + stride, outward);
             }
         return this;
     }
@@ -176,16 +186,23 @@ public sealed class MeshBuilder
         return Quad(a, b, c, d, n.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(n), color);
     }
 
-    /// <summary>Adds a quad a-b-c-d facing <paramref name="normal"/>.</summary>
+    /// <summary>Adds a quad a-b-c-d facing <paramref name="normal"/>: an open surface, unless it is ground facing up.</summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Rgba color)
+    {
+        var ground = normal.Y > 0.99f && MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) <= GroundFaceHeight;
+        if (!ground) _open = true;
+        return SolidQuad(a, b, c, d, normal, color);
+    }
+
+    private MeshBuilder SolidQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Rgba color)
     {
         var i = _v.Count;
         AddVertex(a, normal, new Vector2(0, 1), color);
         AddVertex(b, normal, new Vector2(1, 1), color);
         AddVertex(c, normal, new Vector2(1, 0), color);
         AddVertex(d, normal, new Vector2(0, 0), color);
-        Triangle(i, i + 1, i + 2, normal);
-        Triangle(i, i + 2, i + 3, normal);
+        Wind(i, i + 1, i + 2, normal);
+        Wind(i, i + 2, i + 3, normal);
         return this;
     }
 
@@ -200,8 +217,14 @@ public sealed class MeshBuilder
         return _v.Count - 1;
     }
 
-    /// <summary>A triangle of added vertices, wound counter-clockwise around <paramref name="outward"/>.</summary>
+    /// <summary>A triangle of added vertices, wound counter-clockwise around <paramref name="outward"/>: an open surface.</summary>
     public void Triangle(int a, int b, int c, Vector3 outward)
+    {
+        _open = true;
+        Wind(a, b, c, outward);
+    }
+
+    private void Wind(int a, int b, int c, Vector3 outward)
     {
         var n = Vector3.Cross(_v[b] - _v[a], _v[c] - _v[a]);
         _i.Add(a);
@@ -209,12 +232,14 @@ public sealed class MeshBuilder
         else { _i.Add(c); _i.Add(b); }
     }
 
+    /// <summary>The mesh; <see cref="Mesh.Closed"/> when only solids and ground faces went into it.</summary>
     public Mesh Build(string name) =>
-        new(name, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _c.ToArray(), _i.ToArray());
+        new(name, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _c.ToArray(), _i.ToArray()) { Closed = !_open && _i.Count > 0 };
 
     public void Clear()
     {
         _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear(); _i.Clear();
+        _open = false;
     }
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * EulerMath.Deg2Rad);
@@ -229,7 +254,7 @@ public sealed class MeshBuilder
             color = color.Scale(BottomShade);
         }
         else color = color.Scale(n.Y > 0.5f ? TopShade : SideShade);
-        Quad(a, b, c, d, n, color);
+        SolidQuad(a, b, c, d, n, color);
     }
 
     private void Fan(Vector3 centre, Vector3 p0, Vector3 p1, Vector3 normal, Rgba color)
@@ -237,6 +262,6 @@ public sealed class MeshBuilder
         var i = AddVertex(centre, normal, new Vector2(0.5f, 0.5f), color);
         AddVertex(p0, normal, new Vector2(0, 0), color);
         AddVertex(p1, normal, new Vector2(1, 0), color);
-        Triangle(i, i + 1, i + 2, normal);
+        Wind(i, i + 1, i + 2, normal);
     }
 }

@@ -6,8 +6,9 @@ namespace RickshawTown.Engine.Scheduling;
 
 /// <summary>
 /// Delayed calls of a component's method by name, and timed sequences. Delayed calls run on scaled time
-/// (they stand still at time scale 0); both end when their component ends. Due work runs once per frame,
-/// after Update, in the order it became due.
+/// (they stand still at time scale 0), or on unscaled time when scheduled as real-time calls (the steps of a
+/// flow that goes on while the game stands still); both end when their component ends. Due work runs once per
+/// frame, after Update, in the order it became due.
 /// </summary>
 public sealed class Scheduler
 {
@@ -19,6 +20,7 @@ public sealed class Scheduler
     private readonly Dictionary<(Type, string), Action<Component>> _methods = new();
     private long _order;
     private double _earliestDue = double.PositiveInfinity;
+    private double _earliestRealtimeDue = double.PositiveInfinity;
 
     public Scheduler(GameTime time) => _time = time;
 
@@ -32,8 +34,17 @@ public sealed class Scheduler
     {
         var method = Resolve(owner.GetType(), methodName);
         var due = _time.Time + Math.Max(0f, delaySeconds);
-        _calls.Add(new DelayedCall(owner, methodName, method, due, _order++));
+        _calls.Add(new DelayedCall(owner, methodName, method, due, false, _order++));
         if (due < _earliestDue) _earliestDue = due;
+    }
+
+    /// <summary>A delayed call on unscaled time: it runs when its delay has passed, whatever the time scale.</summary>
+    public void ScheduleRealtime(Component owner, string methodName, float delaySeconds)
+    {
+        var method = Resolve(owner.GetType(), methodName);
+        var due = _time.UnscaledTime + Math.Max(0f, delaySeconds);
+        _calls.Add(new DelayedCall(owner, methodName, method, due, true, _order++));
+        if (due < _earliestRealtimeDue) _earliestRealtimeDue = due;
     }
 
     public void Cancel(Component owner, string methodName) =>
@@ -79,20 +90,27 @@ public sealed class Scheduler
     internal void RunDue()
     {
         // Nothing is due before the earliest pending call: skip the scan (thousands may be pending).
-        if (_calls.Count > 0 && _time.Time >= _earliestDue)
+        if (_calls.Count > 0 && (_time.Time >= _earliestDue || _time.UnscaledTime >= _earliestRealtimeDue))
         {
             _due.Clear();
             var now = _time.Time;
+            var realNow = _time.UnscaledTime;
             _earliestDue = double.PositiveInfinity;
+            _earliestRealtimeDue = double.PositiveInfinity;
             foreach (var c in _calls)
             {
-                if (c.DueAt <= now) _due.Add(c);
-                else if (c.DueAt < _earliestDue) _earliestDue = c.DueAt;
+                if (c.DueAt <= (c.Realtime ? realNow : now)) _due.Add(c);
+                else if (c.Realtime) _earliestRealtimeDue = Math.Min(_earliestRealtimeDue, c.DueAt);
+                else _earliestDue = Math.Min(_earliestDue, c.DueAt);
             }
             if (_due.Count > 0)
             {
-                _calls.RemoveAll(c => c.DueAt <= now);
-                _due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
+                _calls.RemoveAll(c => c.DueAt <= (c.Realtime ? realNow : now));
+                // Each clock's calls in the order they fell due; the two clocks are not comparable, so scaled first.
+                _due.Sort(static (a, b) =>
+                    a.Realtime != b.Realtime ? a.Realtime.CompareTo(b.Realtime)
+                    : a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt)
+                    : a.Order.CompareTo(b.Order));
                 foreach (var c in _due)
                     if (!c.Owner.IsDestroyed) c.Method(c.Owner);
                 _due.Clear();
@@ -131,5 +149,5 @@ public sealed class Scheduler
         return call;
     }
 
-    private sealed record DelayedCall(Component Owner, string Name, Action<Component> Method, double DueAt, long Order);
+    private sealed record DelayedCall(Component Owner, string Name, Action<Component> Method, double DueAt, bool Realtime, long Order);
 }

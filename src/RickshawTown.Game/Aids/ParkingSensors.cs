@@ -66,6 +66,8 @@ public sealed class ParkingSensors : Component, IFixedUpdate, IUpdate
 
     public void Update()
     {
+        // A pause holds the fixed steps, so the sensors learn here that the controls have gone.
+        if (Sensing && !IsSensing()) Sensing = false;
         var gap = Sensing ? NearestGap : float.PositiveInfinity;
         BeepRate = SensorScale.BeepRate(gap);
         var continuous = BeepRate > 0f && SensorScale.IsContinuous(gap);

@@ -1,20 +1,20 @@
 using System.Globalization;
+using RickshawTown.Engine.Scheduling;
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Scenes;
 
 namespace RickshawTown.Game.Challenge;
 
 /// <summary>
-/// How a challenge level run ends or pauses, and the panel buttons: the pause sequence, the fail panel, next,
-/// skip by video, restart and home. A mission completes through its own script (complete panel, coins, unlock);
-/// the countdown's time-out shows the time-over screen. Every step is a delayed call; none waits for an advert.
+/// How a challenge level run ends, next and skip, and this mode's part of the shared pause and loading flows. A
+/// mission completes through its own script (complete panel, coins, unlock); the countdown's time-out shows the
+/// time-over screen. Every step is a delayed call; none waits for an advert.
 /// </summary>
 public sealed partial class GamemanagerTwo
 {
     public const float NextLoadDelay = 4f;
 
-    /// <summary>Interstitials this manager asked for (for the tests of each flow).</summary>
-    internal int InterstitialRequests { get; private set; }
+    private static readonly WaitForSecondsRealtime InterstitialPause = new(0.01f);
 
     public void LevelCompleat() => Invoke(nameof(showPanelCompleat), 1f);
 
@@ -36,56 +36,26 @@ public sealed partial class GamemanagerTwo
         Controller?.SetActive(true);
         failPanel?.SetActive(true);
         GearShift?.carBackSound?.Stop();
-        Time.TimeScale = 1f;
+        EndHold();
         SetFrozen(true);
         AdsManager.Instance?.ShowPrimeBannerRectangle();
     }
 
-    public void OnclickPauseBtn()
-    {
-        SetFrozen(true);
-        WaitText?.SetActive(true);
-        Controller?.SetActive(false);
-        Invoke(nameof(Wait), 2f);
-        AdsManager.Instance?.HidePrimeBannerTop();
-    }
-
-    public void Wait()
-    {
-        RequestInterstitial();
-        Invoke(nameof(PPauseControl), 1f);
-    }
-
+    /// <summary>The pause panel step.</summary>
     public void PPauseControl()
     {
-        pausePanel?.SetActive(true);
-        Time.TimeScale = 0f;
+        ShowPausePanel();
         Log.Info("TimeStop");
         Log.Info("TimeStop" + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
-        SetFrozen(true);
-        AdsManager.Instance?.ShowPrimeBannerRectangle();
         Log.Info("Pause");
-    }
-
-    public void OnclickResume()
-    {
-        WaitText?.SetActive(false);
-        Controller?.SetActive(true);
-        SetFrozen(false);
-        pausePanel?.SetActive(false);
-        Time.TimeScale = 1f;
-        AdsManager.Instance?.HidePrimeBannerRectangle();
-        AdsManager.Instance?.ShowPrimeBannerTop();
     }
 
     /// <summary>The next level behind the loading bar; after level 15, the menu.</summary>
     public void OnclickNext()
     {
         Prefs.SetInt("ChallengesLevelPlay", level + 1);
-        StartCoroutine(Enableloading());
-        startfilling = true;
-        loadingPanel?.SetActive(true);
-        Invoke(nameof(loadlevelPlay), NextLoadDelay);
+        ReloadBehindBar();
+        InvokeRealtime(nameof(loadlevelPlay), NextLoadDelay);
         if (Prefs.GetInt("ChallengesLevelPlay") == LevelCount + 1) Runtime.Scenes.LoadScene(SceneIndex.Menu);
         if (Prefs.GetInt("ChallengesLevelPlay") == 4)
         {
@@ -105,40 +75,26 @@ public sealed partial class GamemanagerTwo
     /// <summary>What a paid skip video calls: the next level, as the next button goes.</summary>
     public void OnclickNextSkip() => OnclickNext();
 
-    public void OnclickRestart()
+    protected override string PausePanelStep => nameof(PPauseControl);
+
+    /// <summary>
+    /// A mission is under way (driving, a cut scene, the story) until its complete, fail or time-over screen or the
+    /// loading screen comes up.
+    /// </summary>
+    protected override bool LevelUnderWay =>
+        !IsUp(compleatPanel) && !IsUp(failPanel) && !IsUp(loadingPanel)
+        && !IsUp(Countdown?.go) && !IsUp(Countdown?.TimeOverText);
+
+    protected override float HalfBarAdvertDelay => 0f;
+
+    protected override WaitForSecondsRealtime HalfBarStand => InterstitialPause;
+
+    protected override void BeforeRestart()
     {
         AdsManager.Instance?.HidePrimeBannerRectangle();
         WaitText?.SetActive(false);
         Controller?.SetActive(true);
-        StartCoroutine(Enableloading(SceneIndex.Challenge));
-        startfilling = true;
-        loadingPanel?.SetActive(true);
     }
 
-    public void OnclickFailRestart()
-    {
-        WaitText?.SetActive(false);
-        Controller?.SetActive(true);
-        StartCoroutine(Enableloading());
-        startfilling = true;
-        loadingPanel?.SetActive(true);
-    }
-
-    public void OnclickHome()
-    {
-        loadingPanel?.SetActive(true);
-        StartCoroutine(Enableloading(SceneIndex.Menu));
-        startfilling = true;
-    }
-
-    public void readmorePrivacy()
-    {
-        if (!Runtime.Platform.OpenUrl(Links.PrivacyPolicyUrl)) Log.Error("Could not open the privacy policy page");
-    }
-
-    private void RequestInterstitial()
-    {
-        InterstitialRequests++;
-        AdsManager.Instance?.ShowInterstitial();
-    }
+    private static bool IsUp(Engine.SceneObject? o) => o is { ActiveInHierarchy: true };
 }

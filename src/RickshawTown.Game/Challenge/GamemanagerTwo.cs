@@ -4,7 +4,9 @@ using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Levels;
 using RickshawTown.Game.Progress;
+using RickshawTown.Game.Scenes;
 using RickshawTown.Game.Vehicle;
 
 namespace RickshawTown.Game.Challenge;
@@ -12,10 +14,10 @@ namespace RickshawTown.Game.Challenge;
 /// <summary>
 /// The challenge scene's level manager. This file: waking (town, traffic, rickshaw, music volume), the start
 /// of a level run and the per-frame work. The story typing is in GamemanagerTwo.Story.cs, the level's end and
-/// the panel buttons in GamemanagerTwo.Outcome.cs, the loading bar in GamemanagerTwo.Loading.cs, the control
-/// scheme in GamemanagerTwo.Controls.cs. The mission itself is run by the level's mission script.
+/// next and skip in GamemanagerTwo.Outcome.cs; the pause, the loading bar, restart, home and the control scheme
+/// are the shared level flow of <see cref="LevelManager"/>. The mission itself is run by the level's mission script.
 /// </summary>
-public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
+public sealed partial class GamemanagerTwo : LevelManager, IAwake, IStart
 {
     public const int LevelCount = 15;
     public const int VehicleCount = 8;
@@ -32,15 +34,6 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
     /// <summary>The level being played, 1 to 15.</summary>
     public int level;
 
-    public SceneObject? compleatPanel;
-    public SceneObject? failPanel;
-    public SceneObject? pausePanel;
-    public SceneObject? loadingPanel;
-    public UiText? LevelNum;
-    public SceneObject? canvesss;
-    public SceneObject? WaitText;
-    public SceneObject? Controller;
-    public SceneObject? WaitOverText;
     public SceneObject? InstructionPanel;
     public SceneObject? GuidingPanel;
     public SceneObject? City;
@@ -53,33 +46,15 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
     /// <summary>The start pose of each level; level n uses entry n − 1.</summary>
     public SceneObject[] StartPosition = [];
 
-    public AudioSource? musicAudio;
-    public int pno;
-    public UiSlider? slider;
-    public bool startfilling;
-
-    /// <summary>Background tracks, one per livery.</summary>
-    public AudioClip[] CountryAudio = [];
-
     public SceneObject? bgtrack;
     public UiText? CutSceneStory;
     public SceneObject? CutSceneStoryPanel;
     public SceneObject? GuidingOkBtn;
     public SceneObject? TypingSound;
     public SceneObject? TimeScript;
-    public SceneObject? Handel;
-    public SceneObject? LeftArrow;
-    public SceneObject? RightArrow;
-    public SceneObject? ArrowSelectedImg;
-    public SceneObject? ArrowUnSelectedImg;
-    public SceneObject? HandelSelectedImg;
-    public SceneObject? HandelUnSelectedImg;
 
     /// <summary>The gear lever of the driving controls; its reverse warning stops when a level-end panel opens.</summary>
     public GearShift? GearShift;
-
-    /// <summary>Where the privacy-policy link goes.</summary>
-    public Menu.LinkSettings Links = Menu.LinkSettings.Default;
 
     public void Awake()
     {
@@ -119,17 +94,7 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
         if (LevelNum is not null) LevelNum.Text = level.ToString(CultureInfo.InvariantCulture);
         if (level - 1 < Levels.Length) Levels[level - 1].SetActive(true);
         PlaceVehicle();
-
-        if (Prefs.GetInt("Arrow") == 1)
-        {
-            ArowClick();
-            Log.Info("InsideArrow");
-        }
-        if (Prefs.GetInt("Handel") == 1)
-        {
-            HandelClick();
-            Log.Info("InsideHandel");
-        }
+        ApplySavedScheme();
 
         canvesss?.SetActive(true);
         loadingPanel?.SetActive(false);
@@ -148,30 +113,18 @@ public sealed partial class GamemanagerTwo : Component, IAwake, IStart, IUpdate
         }
     }
 
-    public void Update()
+    public override void Update()
     {
-        if (startfilling && slider is not null) slider.Value += FillPerFrame;
+        base.Update();
         PhysicsWorld.For(SceneObject.Scene).IgnoreLayerCollision(PeopleLayer, PlayerLayer);
     }
 
-    /// <summary>The music source takes the music volume setting.</summary>
-    public void ContinueSettings()
-    {
-        if (musicAudio is not null) musicAudio.Volume = Prefs.GetFloat("Music");
-    }
+    public override SceneObject? Vehicle => pno < Player.Length ? Player[pno] : null;
 
-    /// <summary>The rickshaw in play.</summary>
-    public SceneObject? Vehicle => pno < Player.Length ? Player[pno] : null;
+    protected override int LevelScene => SceneIndex.Challenge;
 
     /// <summary>The level's countdown.</summary>
     public Timer? Countdown => TimeScript?.GetComponent<Timer>();
-
-    /// <summary>Freezing holds the rickshaw still by making its rigid body kinematic; releasing lets it move again.</summary>
-    private void SetFrozen(bool frozen)
-    {
-        var body = Vehicle?.GetComponent<RigidBody>();
-        if (body is not null) body.IsKinematic = frozen;
-    }
 
     private void SetTimerEnabled(bool enabled)
     {

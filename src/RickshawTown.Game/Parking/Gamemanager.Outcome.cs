@@ -1,3 +1,4 @@
+using RickshawTown.Engine.Scheduling;
 using RickshawTown.Game.Ads;
 using RickshawTown.Game.Scenes;
 using RickshawTown.Game.Progress;
@@ -5,14 +6,13 @@ using RickshawTown.Game.Progress;
 namespace RickshawTown.Game.Parking;
 
 /// <summary>
-/// How a level run ends or pauses: the completion sequence (complete panel 4 s after arrival), the
-/// out-of-chances sequence (fail panel 3 s after the third hit), the pause sequence, and the buttons of the
-/// panels. Every step is a delayed call; none waits for an advert.
+/// How a parking run ends: the completion sequence (complete panel 4 s after arrival), the out-of-chances
+/// sequence (fail panel 3 s after the third hit), next and skip; and this mode's part of the shared pause and
+/// loading flows. Every step is a delayed call; none waits for an advert.
 /// </summary>
 public sealed partial class Gamemanager
 {
-    /// <summary>Interstitials this manager asked for (for the tests of each flow).</summary>
-    internal int InterstitialRequests { get; private set; }
+    private static readonly WaitForSecondsRealtime InterstitialPause = new(3f);
 
     /// <summary>The rickshaw reached the parking spot.</summary>
     public void LevelCompleat()
@@ -37,7 +37,7 @@ public sealed partial class Gamemanager
 
     public void PPost_Wins()
     {
-        AdsManager.Instance?.HidePrimeBannerTop();
+        BeforeFlowAdvert();
         RequestInterstitial();
         Invoke(nameof(Finish), 1f);
     }
@@ -52,7 +52,7 @@ public sealed partial class Gamemanager
 
     public void WaitOver()
     {
-        AdsManager.Instance?.HidePrimeBannerTop();
+        BeforeFlowAdvert();
         RequestInterstitial();
         Invoke(nameof(showFailPanel), 1f);
     }
@@ -62,42 +62,14 @@ public sealed partial class Gamemanager
         AdsManager.Instance?.ShowPrimeBannerRectangle();
         failPanel?.SetActive(true);
         SetFrozen(true);
-        Time.TimeScale = 1f;
+        EndHold();
     }
 
-    public void OnclickPauseBtn()
-    {
-        WaitText?.SetActive(true);
-        Controller?.SetActive(false);
-        SetFrozen(true);
-        Invoke(nameof(Wait), 2f);
-        AdsManager.Instance?.HidePrimeBannerTop();
-    }
-
-    public void Wait()
-    {
-        AdsManager.Instance?.HidePrimeBannerTop();
-        RequestInterstitial();
-        Invoke(nameof(Pause), 1f);
-    }
-
+    /// <summary>The pause panel step.</summary>
     public void Pause()
     {
-        pausePanel?.SetActive(true);
-        Time.TimeScale = 0f;
-        AdsManager.Instance?.ShowPrimeBannerRectangle();
+        ShowPausePanel();
         Log.Info("Pause");
-    }
-
-    public void OnclickResume()
-    {
-        WaitText?.SetActive(false);
-        Controller?.SetActive(true);
-        SetFrozen(false);
-        pausePanel?.SetActive(false);
-        Time.TimeScale = 1f;
-        AdsManager.Instance?.HidePrimeBannerRectangle();
-        AdsManager.Instance?.ShowPrimeBannerTop();
     }
 
     /// <summary>Next level from the complete panel; also what a paid skip-level video calls.</summary>
@@ -115,9 +87,7 @@ public sealed partial class Gamemanager
     public void OnclickNext()
     {
         Prefs.SetInt("LevelPlay", level + 1);
-        StartCoroutine(Enableloading());
-        startfilling = true;
-        loadingPanel?.SetActive(true);
+        ReloadBehindBar();
         if (Prefs.GetInt("LevelPlay") == LastLevel + 1) Runtime.Scenes.LoadScene(SceneIndex.Menu);
         Log.Info("onclickSkipLevel5");
     }
@@ -135,37 +105,31 @@ public sealed partial class Gamemanager
         Runtime.Scenes.LoadScene(level + 1 > LastLevel ? SceneIndex.Menu : SceneObject.Scene.BuildIndex);
     }
 
-    public void OnclickRestart()
-    {
-        loadingPanel?.SetActive(true);
-        Time.TimeScale = 1f;
-        StartCoroutine(Enableloading(SceneIndex.Parking));
-        startfilling = true;
-    }
-
-    public void OnclickFailRestart()
-    {
-        WaitText?.SetActive(false);
-        Controller?.SetActive(true);
-        StartCoroutine(Enableloading());
-        startfilling = true;
-        loadingPanel?.SetActive(true);
-    }
-
-    public void OnclickHome()
-    {
-        loadingPanel?.SetActive(true);
-        StartCoroutine(Enableloading(SceneIndex.Menu));
-        startfilling = true;
-    }
-
     public void menueInvoke() => Runtime.Scenes.LoadScene(SceneIndex.MenuName);
 
-    public void ShowInterstitalAd() => RequestInterstitial();
+    protected override string PausePanelStep => nameof(Pause);
 
-    public void readmorePrivacy()
+    /// <summary>The controls are up only while the rickshaw can be driven: not after arrival, out of chances or in a replay.</summary>
+    protected override bool LevelUnderWay => Controller is { ActiveInHierarchy: true };
+
+    /// <summary>Every advert of a parking flow takes the top banner down first.</summary>
+    protected override void BeforeFlowAdvert() => AdsManager.Instance?.HidePrimeBannerTop();
+
+    protected override float HalfBarAdvertDelay => 1.5f;
+
+    protected override WaitForSecondsRealtime HalfBarStand => InterstitialPause;
+
+    protected override void LoadingBanners()
     {
-        if (!Runtime.Platform.OpenUrl(Links.PrivacyPolicyUrl)) Log.Error("Could not open the privacy policy page");
+        AdsManager.Instance?.HidePrimeBannerRectangle();
+        AdsManager.Instance?.ShowPrimeBannerRectangle();
+        AdsManager.Instance?.HidePrimeBannerTop();
+    }
+
+    protected override void LoadingResumedBanners()
+    {
+        AdsManager.Instance?.ShowPrimeBannerRectangle();
+        AdsManager.Instance?.HidePrimeBannerTop();
     }
 
     /// <summary>One unlock per finished or skipped level, only when it is the furthest level reached.</summary>
@@ -173,11 +137,5 @@ public sealed partial class Gamemanager
     {
         if (!ProgressRules.RaiseUnlock(Prefs, PrefKeys.unlockedLevel, level + 1)) return;
         Log.Info("Workable");
-    }
-
-    private void RequestInterstitial()
-    {
-        InterstitialRequests++;
-        AdsManager.Instance?.ShowInterstitial();
     }
 }

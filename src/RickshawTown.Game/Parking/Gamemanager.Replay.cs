@@ -60,8 +60,7 @@ public sealed partial class Gamemanager
     private void StartReplay(Recording recording, car drive, RigidBody? body)
     {
         IsReplay = true;
-        // The recording drives; the clock is the replay's own (pause and fast), not the controller's.
-        drive.HoldsClock = false;
+        // The recording drives, on the replay's own clock (pause and fast).
         Controller?.SetActive(false);
         foreach (var o in LiveOnly) o.SetActive(false);
         ReplayHud?.SetActive(true);

@@ -4,16 +4,17 @@ using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Ads;
+using RickshawTown.Game.Levels;
 using RickshawTown.Game.Progress;
 
 namespace RickshawTown.Game.Parking;
 
 /// <summary>
 /// The parking scene's level manager. This file: the start of a level run and hit counting. The level's end
-/// (complete, out of chances, pause, navigation) is in Gamemanager.Outcome.cs, the loading bar in
-/// Gamemanager.Loading.cs, the control scheme in Gamemanager.Controls.cs.
+/// (complete, out of chances, next and skip) is in Gamemanager.Outcome.cs; the pause, the loading bar, restart,
+/// home and the control scheme are the shared level flow of <see cref="LevelManager"/>.
 /// </summary>
-public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, ICollisionEnter, ITriggerEnter
+public sealed partial class Gamemanager : LevelManager, IAwake, IStart, ICollisionEnter, ITriggerEnter
 {
     public const int Chances = 3;
     public const int LastLevel = 50;
@@ -27,46 +28,18 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
 
     public int level;
 
-    public SceneObject? compleatPanel;
-    public SceneObject? failPanel;
-    public SceneObject? pausePanel;
-    public SceneObject? loadingPanel;
-
     /// <summary>One rickshaw template per garage vehicle, indexed by key "p".</summary>
     public SceneObject[] player = [];
 
-    public int pno;
-    public UiText? LevelNum;
     public UiText? chances;
     public int collisionCount;
-    public SceneObject? canvesss;
-    public SceneObject? WaitOverText;
-    public SceneObject? Controller;
     public SceneObject? Pre_Win;
 
     /// <summary>One start pose per level.</summary>
     public SceneObject[] StartPosition = [];
 
-    public AudioSource? musicAudio;
-    public SceneObject? Handel;
-    public SceneObject? LeftArrow;
-    public SceneObject? RightArrow;
-    public SceneObject? WaitText;
-    public UiSlider? slider;
-    public bool startfilling;
-
-    /// <summary>Background tracks, one per livery.</summary>
-    public AudioClip[] CountryAudio = [];
-
     public AudioSource? bgtrack;
     public AudioSource? AudioSourceHit;
-    public SceneObject? ArrowSelectedImg;
-    public SceneObject? ArrowUnSelectedImg;
-    public SceneObject? HandelSelectedImg;
-    public SceneObject? HandelUnSelectedImg;
-
-    /// <summary>Where the privacy-policy link goes.</summary>
-    public Menu.LinkSettings Links = Menu.LinkSettings.Default;
 
     public void Awake()
     {
@@ -85,17 +58,7 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         openLevel();
         PlaceVehicle();
         BeginRunOrReplay();
-
-        if (Prefs.GetInt("Arrow") == 1)
-        {
-            ArowClick();
-            Log.Info("InsideArrow");
-        }
-        if (Prefs.GetInt("Handel") == 1)
-        {
-            HandelClick();
-            Log.Info("InsideHandel");
-        }
+        ApplySavedScheme();
 
         canvesss?.SetActive(true);
         loadingPanel?.SetActive(false);
@@ -111,17 +74,6 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         }
         Log.Info("bgtrackPlay1");
         AdsManager.Instance?.ShowPrimeBannerTop();
-    }
-
-    public void Update()
-    {
-        if (startfilling && slider is not null) slider.Value += FillPerFrame;
-    }
-
-    /// <summary>The music source takes the music volume setting.</summary>
-    public void ContinueSettings()
-    {
-        if (musicAudio is not null) musicAudio.Volume = Prefs.GetFloat("Music");
     }
 
     public void openLevel()
@@ -184,15 +136,9 @@ public sealed partial class Gamemanager : Component, IAwake, IStart, IUpdate, IC
         Log.Info("CoustomsAds set by the sponsor gate");
     }
 
-    /// <summary>The rickshaw in play, or null before the manager has woken.</summary>
-    public SceneObject? Vehicle => pno < player.Length ? player[pno] : null;
+    public override SceneObject? Vehicle => pno < player.Length ? player[pno] : null;
 
-    /// <summary>Freezing holds the rickshaw still by making its rigid body kinematic; releasing lets it move again.</summary>
-    private void SetFrozen(bool frozen)
-    {
-        var body = Vehicle?.GetComponent<RigidBody>();
-        if (body is not null) body.IsKinematic = frozen;
-    }
+    protected override int LevelScene => Scenes.SceneIndex.Parking;
 
     private void PlaceVehicle()
     {

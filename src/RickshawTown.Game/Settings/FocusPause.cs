@@ -1,9 +1,9 @@
 using RickshawTown.Engine;
-using RickshawTown.Game.Parking;
+using RickshawTown.Game.Levels;
 
 namespace RickshawTown.Game.Settings;
 
-/// <summary>Pauses the parking level that is being driven when the window loses focus.</summary>
+/// <summary>Pauses the level that is under way when the window loses focus; coming back leaves the pause panel up.</summary>
 public sealed class FocusPause : Component, IEnableHooks
 {
     public void OnEnable() => Runtime.Platform.FocusChanged += OnFocusChanged;
@@ -12,8 +12,6 @@ public sealed class FocusPause : Component, IEnableHooks
 
     private void OnFocusChanged(bool focused)
     {
-        if (focused) return;
-        var manager = Gamemanager.Instance;
-        if (manager is not null && manager.SceneObject.Scene == Runtime.Scenes.Active) manager.PauseForFocusLoss();
+        if (!focused) LevelManager.Running(Runtime)?.PauseForFocusLoss();
     }
 }

@@ -1,13 +1,13 @@
 using RickshawTown.Engine;
 using RickshawTown.Engine.Input;
 using RickshawTown.Engine.Ui;
-using RickshawTown.Game.Parking;
+using RickshawTown.Game.Levels;
 
 namespace RickshawTown.Game.Settings;
 
 /// <summary>
 /// F1 shows the controls of the scene that is running, taken from the key bindings as they are now; F1 or
-/// the close button hides them. A parking level in play pauses first, so nothing happens behind the card.
+/// the close button hides them. A level under way pauses first, so nothing happens behind the card.
 /// </summary>
 public sealed class HelpOverlay : Component, IUpdate
 {
@@ -33,8 +33,7 @@ public sealed class HelpOverlay : Component, IUpdate
 
     public void Show()
     {
-        var manager = Gamemanager.Instance;
-        if (manager is not null && manager.SceneObject.Scene == Runtime.Scenes.Active) manager.PauseAtOnce("Paused for the help");
+        LevelManager.Running(Runtime)?.PauseAtOnce("Paused for the help");
         var scene = Runtime.Scenes.Active?.BuildIndex ?? -1;
         var (actions, keys, pad) = HelpText.DrivingTable(Prefs);
         if (Heading is not null) Heading.Text = HelpText.TableHeading(scene);

@@ -26,6 +26,9 @@ public static class MeshMerge
             }
             foreach (var index in mesh.Indices) indices.Add(first + index);
         }
-        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray());
+        // A part placed mirrored turns its triangles inside out.
+        var closed = parts.Length > 0;
+        foreach (var (mesh, place, _) in parts) closed &= mesh.Closed && place.GetDeterminant() > 0f;
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray()) { Closed = closed };
     }
 }

@@ -14,7 +14,7 @@ namespace RickshawTown.Game.Vehicle;
 /// ground. Level managers freeze it through the rigid body's kinematic flag, without telling it.
 /// Wheel names: on front, arka rear, sag right, sol left.
 /// </summary>
-public sealed class car : Component, IEnableHooks, IStart, IUpdate, IFixedUpdate
+public sealed class car : Component, IEnableHooks, IStart, IFixedUpdate
 {
     /// <summary>Which wheel-mesh animation runs.</summary>
     public enum wheel_type
@@ -80,14 +80,6 @@ public sealed class car : Component, IEnableHooks, IStart, IUpdate, IFixedUpdate
             motor.Stop();
             motor.Volume = 0f;
         }
-    }
-
-    /// <summary>False while a replay runs the clock (its pause stops time, which this controller would undo).</summary>
-    public bool HoldsClock = true;
-
-    public void Update()
-    {
-        if (HoldsClock && Time.TimeScale < 1f) Time.TimeScale = 1f;
     }
 
     /// <summary>

@@ -105,6 +105,7 @@ public sealed class RaylibWindow : IDisposable
         runtime.Ui.Layout(runtime.ScreenSize);
         _textures.BeginFrame();
         var shadowStart = Stopwatch.GetTimestamp();
+        _scene.Collect(runtime);
         _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
         _scene.DrawInsetPass(runtime, w, h);
         var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;

@@ -5,151 +5,51 @@ using RickshawTown.Engine.Rendering;
 namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
-/// One sun (shadowed by the shadow map when there is one, with a highlight on glossy paint), light from the sky
-/// and the ground, and distance fog toward the horizon colour. Texture × material colour × vertex
-/// colour is the surface colour; emissive surfaces skip the lighting. Texture v runs up the image (v = 0 is
-/// its bottom row), so the lookup flips it against the image's top-row-first storage.
+/// One compiled variant of the lighting (<see cref="LightingShaderSource"/>): one sun (shadowed by the shadow
+/// map in the shadow variants, with a highlight on glossy paint in the gloss ones), light from the sky and the
+/// ground, and distance fog toward the horizon colour. Texture × material colour × vertex colour is the surface
+/// colour; the emissive variant skips the lighting. Uniforms a variant does not have are not set.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float ambient;
-        uniform vec3 skyLight;
-        uniform vec3 groundLight;
-        uniform vec3 fogColor;
-        uniform float fogDistance;
-        uniform vec3 viewPos;
-        uniform float emissive;
-        uniform float gloss;
-        uniform mat4 lightVP;
-        #ifdef SHADOWS
-        uniform float shadowOn;
-        uniform float shadowStrength;
-        uniform vec4 shadowBounds;
-        #endif
-        out vec4 finalColor;
-
-        #ifdef SHADOWS
-        // 1 where the sun reaches the point, 0 in the shadow of a caster.
-        float sunlit(vec3 n, vec3 l)
-        {
-            vec4 p = lightVP * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = max(0.0012 * (1.0 - dot(n, l)), 0.0004);
-            // One lookup: each one costs every shaded fragment on the software rasteriser.
-            return step(c.z - bias, texture(shadowMap, c.xy).r);
-        }
-        #endif
-
-        void main()
-        {
-            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            vec4 base = texel * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            vec3 l = -sunDirection;
-            float sun = max(dot(n, l), 0.0);
-            // The software rasteriser runs a texture lookup for every fragment of a draw even inside a branch,
-            // so the shadow lookups exist only in the variant drawn near casters.
-            #ifdef SHADOWS
-            if (shadowOn > 0.5)
-            {
-                // Only ground near the casters can be in their shadow: the rest skips the map lookups.
-                if (sun > 0.0 && fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
-                    && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w)
-                    sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
-            }
-            #endif
-            // Light from the sky above and from the ground below, then the sun.
-            vec3 amb = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * (ambient * 1.15);
-            vec3 lit = base.rgb * (amb + (1.0 - ambient) * sun * sunColor);
-            if (gloss > 0.0)
-            {
-                vec3 h = normalize(l + normalize(viewPos - fragPosition));
-                lit += gloss * sun * pow(max(dot(n, h), 0.0), 48.0) * sunColor * 0.6;
-            }
-            lit = mix(lit, base.rgb, emissive);
-            float d = length(fragPosition - viewPos);
-            float fog = clamp((d - fogDistance * 0.35) / (fogDistance * 0.65), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), base.a);
-        }
-        """;
-
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambient;
     private readonly int _fogColor;
     private readonly int _fogDistance;
     private readonly int _viewPos;
-    private readonly int _emissive;
     private readonly int _gloss;
     private readonly int _skyLight;
     private readonly int _groundLight;
     private readonly int _lightVP;
     private readonly int _shadowMap;
-    private readonly int _shadowOn;
     private readonly int _shadowStrength;
     private readonly int _shadowBounds;
-    private float _emissiveValue = -1f;
     private float _glossValue = -1f;
 
     /// <summary>The texture unit the shadow map is bound to: above the units raylib unbinds after each mesh.</summary>
     public const int ShadowSlot = 15;
 
-    /// <param name="shadows">The variant that reads the sun's shadow map (drawn only near shadow casters).</param>
-    public LightingShader(bool shadows = false)
+    public LightingShader(LightingVariant variant)
     {
-        var fragment = shadows ? FragmentSource.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal) : FragmentSource;
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, fragment);
-        _sunDirection = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
-        _fogColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogDistance = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogDistance");
-        _viewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
-        _emissive = Raylib_cs.Raylib.GetShaderLocation(Shader, "emissive");
-        _gloss = Raylib_cs.Raylib.GetShaderLocation(Shader, "gloss");
-        _skyLight = Raylib_cs.Raylib.GetShaderLocation(Shader, "skyLight");
-        _groundLight = Raylib_cs.Raylib.GetShaderLocation(Shader, "groundLight");
-        _lightVP = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightVP");
-        _shadowMap = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
-        _shadowOn = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOn");
-        _shadowStrength = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowStrength");
-        _shadowBounds = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowBounds");
+        Variant = variant;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.FragmentFor(variant));
+        _sunDirection = Location("sunDirection");
+        _sunColor = Location("sunColor");
+        _ambient = Location("ambient");
+        _fogColor = Location("fogColor");
+        _fogDistance = Location("fogDistance");
+        _viewPos = Location("viewPos");
+        _gloss = Location("gloss");
+        _skyLight = Location("skyLight");
+        _groundLight = Location("groundLight");
+        _lightVP = Location("lightVP");
+        _shadowMap = Location("shadowMap");
+        _shadowStrength = Location("shadowStrength");
+        _shadowBounds = Location("shadowBounds");
     }
+
+    public LightingVariant Variant { get; }
 
     public Shader Shader { get; }
 
@@ -169,15 +69,13 @@ internal sealed class LightingShader : IDisposable
         Set(_skyLight, ToVector(lighting.SkyLight));
         Set(_groundLight, ToVector(lighting.GroundLight));
         Set(_shadowStrength, Math.Clamp(lighting.ShadowStrength, 0f, 1f));
-        _emissiveValue = -1f;
         _glossValue = -1f;
     }
 
-    /// <summary>The sun's shadow map for this frame, or none (<paramref name="map"/> null).</summary>
-    public void SetShadow(ShadowMap? map)
+    /// <summary>The sun's shadow map for this frame (shadow variants only).</summary>
+    public void SetShadow(ShadowMap map)
     {
-        Set(_shadowOn, map is null ? 0f : 1f);
-        if (map is null) return;
+        if (_lightVP < 0) return;
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
         var b = map.ShadowedArea;
@@ -186,24 +84,22 @@ internal sealed class LightingShader : IDisposable
 
     public void SetGloss(float gloss)
     {
-        if (gloss == _glossValue) return;
+        if (gloss == _glossValue || _gloss < 0) return;
         _glossValue = gloss;
         Set(_gloss, gloss);
     }
 
-    public void SetEmissive(bool emissive)
+    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int location, Vector3 v)
     {
-        var v = emissive ? 1f : 0f;
-        if (v == _emissiveValue) return;
-        _emissiveValue = v;
-        Set(_emissive, v);
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
     }
 
-    private void Set(int location, Vector3 v) =>
-        Raylib_cs.Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
-
-    private void Set(int location, float v) =>
-        Raylib_cs.Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Float);
+    private void Set(int location, float v)
+    {
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Float);
+    }
 
     private static Vector3 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 

@@ -23,7 +23,6 @@ internal sealed unsafe partial class SceneRenderer
     {
         _insetReady = false;
         InsetDrawCalls = 0;
-        CollectAll(runtime);
         if (_insetCamera is not { Inset: { } rect } camera) return;
         var w = Math.Max(16, (int)(rect.Width * width));
         var h = Math.Max(16, (int)(rect.Height * height));
@@ -33,29 +32,10 @@ internal sealed unsafe partial class SceneRenderer
             _inset = Raylib_cs.Raylib.LoadRenderTexture(w, h);
         }
         var lighting = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).Lighting;
-        var t = camera.Transform;
-        var cam = ScreenSpace.ToRaylibCamera(t.Position, t.Forward, t.Up, camera.FieldOfView);
-        var near = Math.Max(0.01f, camera.Near);
-        var far = Math.Max(near + 0.1f, camera.Far);
-        var view = Matrix4x4.CreateLookAt(cam.Position, cam.Target, cam.Up);
-        var proj = Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, w / (float)h, near, far);
-        var frustum = ViewFrustum.From(view * proj);
         var before = DrawCalls;
-
         Raylib_cs.Raylib.BeginTextureMode(_inset);
         Raylib_cs.Raylib.ClearBackground(ToColor(lighting.Horizon));
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, w, h, ToColor(lighting.Sky), ToColor(lighting.Horizon));
-        Rlgl.SetClipPlanes(near, far);
-        Raylib_cs.Raylib.BeginMode3D(cam);
-        Rlgl.DisableBackfaceCulling();
-        _shader.SetScene(lighting, cam.Position);
-        _shader.SetShadow(null);
-        for (var i = 0; i < _renderers.Count; i++)
-            if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
-        for (var i = 0; i < _renderers.Count; i++)
-            if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
-        Rlgl.EnableBackfaceCulling();
-        Raylib_cs.Raylib.EndMode3D();
+        DrawView(camera, lighting, w, h, shadow: null);
         Raylib_cs.Raylib.EndTextureMode();
         InsetDrawCalls = DrawCalls - before;
         _insetRect = rect;

@@ -9,18 +9,20 @@ using EngineMaterial = RickshawTown.Engine.Rendering.Material;
 namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
-/// The 3D pass: sky gradient, then every active mesh renderer of the running scenes seen by the deepest active
-/// camera, lit by the active scene's sun. Culling of back faces is off because the Z mirror reverses winding and
-/// the game's meshes are not all closed; renderers outside the view are skipped before they cost a draw call.
+/// The 3D pass: every active mesh renderer of the running scenes seen by the deepest active camera, lit by the
+/// active scene's sun, the opaque ones first, then the sky gradient where they left the view empty, then the
+/// see-through ones. Closed meshes skip their back faces (the Z mirror reverses winding, so the faces culled
+/// are raylib's front ones); open ones draw both sides. Renderers outside the view are skipped before they cost
+/// a draw call.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly MeshUploader _meshes = new();
     private readonly TextureUploader _textures;
-    private readonly LightingShader _shader = new();
-    private readonly LightingShader _shadowShader = new(shadows: true);
-    private LightingShader _current = null!;
+    private readonly LightingShaders _lighting = new();
+    private LightingShader _current;
     private bool _shadowing;
+    private CullState _cull;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _casters = new();
     private Raylib_cs.Material _material;
@@ -39,8 +41,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _current = _shader;
+        _current = _lighting.Plain;
+        _material.Shader = _current.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
     }
@@ -48,7 +50,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Size of the sun's shadow map on the high graphics level.</summary>
     public const int ShadowMapSize = 1024;
 
-    public bool ShaderValid => _shader.IsValid;
+    public bool ShaderValid => _lighting.AllValid;
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
@@ -78,52 +80,63 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
 
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(lighting.Sky), ToColor(lighting.Horizon));
-
-        var camera = CollectAll(runtime);
+        var camera = _camera;
         var shadowed = _shadowReady;
         _shadowReady = false;
-        if (camera is null || height <= 0 || width <= 0) return;
+        if (width <= 0 || height <= 0) return;
+        if (camera is null)
+        {
+            SkyBackdrop.Draw(lighting, width, height, behindGeometry: false);
+            return;
+        }
+        _shadowing = shadowed && _lighting.AllValid;
+        DrawView(camera, lighting, width, height, _shadowing ? _sampled : null);
+        _shadowing = false;
+        ShowInset(width, height);
+    }
 
+    /// <summary>
+    /// Draws what <paramref name="camera"/> sees into the current target of <paramref name="width"/> ×
+    /// <paramref name="height"/>: opaque surfaces, the sky behind them, then see-through ones (glass) blended
+    /// over both. Shadowed near the casters of <paramref name="shadow"/> when there is one.
+    /// </summary>
+    private void DrawView(EngineCamera camera, SceneLighting lighting, int width, int height, ShadowMap? shadow)
+    {
         var t = camera.Transform;
         var cam = ScreenSpace.ToRaylibCamera(t.Position, t.Forward, t.Up, camera.FieldOfView);
-        var position = cam.Position;
-        var target = cam.Target;
-        var up = cam.Up;
         var near = Math.Max(0.01f, camera.Near);
         var far = Math.Max(near + 0.1f, camera.Far);
-
-        var view = Matrix4x4.CreateLookAt(position, target, up);
+        var view = Matrix4x4.CreateLookAt(cam.Position, cam.Target, cam.Up);
         var proj = Matrix4x4.CreatePerspectiveFieldOfView(
             Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, width / (float)height, near, far);
         var frustum = ViewFrustum.From(view * proj);
 
         Rlgl.SetClipPlanes(near, far);
+        _lighting.SetScene(lighting, cam.Position, shadow);
+        shadow?.Bind();
         Raylib_cs.Raylib.BeginMode3D(cam);
-        Rlgl.DisableBackfaceCulling();
-        _shader.SetScene(lighting, position);
-        _shader.SetShadow(null);
-        _shadowing = shadowed && _shadowShader.IsValid;
-        if (_shadowing)
-        {
-            _shadowShader.SetScene(lighting, position);
-            _shadowShader.SetShadow(_sampled);
-            _sampled!.Bind();
-        }
-        // Opaque surfaces first, so see-through ones (glass) blend over what is behind them.
+        _cull = CullState.Unknown;
         for (var i = 0; i < _renderers.Count; i++)
             if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        Raylib_cs.Raylib.EndMode3D();
+        SkyBackdrop.Draw(lighting, width, height, behindGeometry: true);
+        Raylib_cs.Raylib.BeginMode3D(cam);
+        _cull = CullState.Unknown;
         for (var i = 0; i < _renderers.Count; i++)
             if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        // raylib's own 2D drawing expects its usual culling of back faces.
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib_cs.Raylib.EndMode3D();
-        if (_shadowing) _sampled!.Unbind();
-        _shadowing = false;
-        Use(_shader);
-        ShowInset(width, height);
+        shadow?.Unbind();
+        Use(_lighting.Plain);
     }
 
-    private EngineCamera? CollectAll(GameRuntime runtime)
+    /// <summary>
+    /// Walks the running scenes once for the frame: the renderers to draw, the shadow casters and the cameras.
+    /// Every pass of the frame (shadow, inset, main) draws from what this found.
+    /// </summary>
+    public void Collect(GameRuntime runtime)
     {
         _renderers.Clear();
         _casters.Clear();
@@ -131,8 +144,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         EngineCamera? camera = null;
         Collect(runtime.Scenes.Active, ref camera);
         Collect(runtime.Scenes.Persistent, ref camera);
-        return camera;
+        _camera = camera;
     }
+
+    private EngineCamera? _camera;
 
     /// <summary>
     /// The sun's shadow pass, drawn before the frame begins (it renders into its own target, which must not
@@ -145,8 +160,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadowReady = false;
         ShadowTriangles = 0;
         ShadowDrawCalls = 0;
-        if (!enabled || !_shader.IsValid || _shadowFailed) return;
-        var camera = CollectAll(runtime);
+        if (!enabled || !_lighting.AllValid || _shadowFailed) return;
+        var camera = _camera;
         if (camera is null || _casters.Count == 0) return;
         _shadowTurn ^= 1;
         _shadow = _shadows[_shadowTurn];
@@ -255,9 +270,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
-        Use(_shadowing && InShadowedArea(center, radius) ? _shadowShader : _shader);
         var material = r.Material;
+        Use(_lighting.For(material, _shadowing && InShadowedArea(center, radius)));
         ApplyMaterial(material);
+        // A mirrored placement turns a closed mesh inside out: drawn from both sides like an open one.
+        SetCulling(mesh.Closed && world.GetDeterminant() > 0f ? CullState.Outside : CullState.Off);
         Raylib_cs.Raylib.DrawMesh(gpu.Mesh, _material, ScreenSpace.ToRaylibLayout(world));
         DrawCalls++;
         Triangles += mesh.TriangleCount;
@@ -268,8 +285,30 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = material is null ? Color.White : ToColor(material.Color);
         albedo.Texture = material?.MainTexture is { } tex ? _textures.Get(tex) : _white;
-        _current.SetEmissive(material?.Emissive ?? false);
         _current.SetGloss(material?.Gloss ?? 0f);
+    }
+
+    // rlgl's names for the faces glCullFace drops.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private enum CullState { Unknown, Off, Outside }
+
+    /// <summary>
+    /// Which faces the next draw drops: none for open meshes; for closed ones the faces turned away from the
+    /// camera, which after the Z mirror are raylib's front faces.
+    /// </summary>
+    private void SetCulling(CullState state)
+    {
+        if (state == _cull) return;
+        _cull = state;
+        if (state == CullState.Off)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
     }
 
     private void Use(LightingShader shader)
@@ -295,8 +334,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadows[1]?.Dispose();
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         _meshes.Dispose();
-        _shader.Dispose();
-        _shadowShader.Dispose();
+        _lighting.Dispose();
         // The material's maps belong to raylib; the shader was unloaded above.
         Raylib_cs.Raylib.MemFree(_material.Maps);
     }

@@ -19,6 +19,7 @@ public sealed class Probe : Component, IAwake, IStart, IUpdate, IFixedUpdate, IL
     public void OnDestroy() => Journal.Add($"{Name}.OnDestroy");
 
     public void Ping() => Journal.Add($"{Name}.Ping@{Time.Time:0.00}");
+    public void Pong() => Journal.Add($"{Name}.Pong@{Time.UnscaledTime:0.00}");
 
     public System.Collections.IEnumerator Steps()
     {

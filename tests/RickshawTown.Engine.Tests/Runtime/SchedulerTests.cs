@@ -49,6 +49,29 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void A_realtime_call_runs_after_its_delay_while_scaled_time_stands_still_and_can_be_cancelled()
+    {
+        var (game, probe) = OneProbe();
+        game.Runtime.Time.TimeScale = 0f;
+        probe.Invoke(nameof(Probe.Ping), 0.5f);
+        probe.InvokeRealtime(nameof(Probe.Pong), 1f);
+        probe.InvokeRealtime(nameof(Probe.Pong), 3f);
+        game.Seconds(0.9);
+        Assert.DoesNotContain(probe.Journal, j => j.StartsWith("A.Pong"));
+        game.Seconds(0.2);
+        Assert.Single(probe.Journal, j => j.StartsWith("A.Pong"));
+        Assert.True(probe.IsInvoking(nameof(Probe.Pong)));
+        probe.CancelInvoke(nameof(Probe.Pong));
+        game.Seconds(3);
+        Assert.Single(probe.Journal, j => j.StartsWith("A.Pong"));
+        // The scaled call waited for time to run again, and ran once it had.
+        Assert.DoesNotContain(probe.Journal, j => j.StartsWith("A.Ping"));
+        game.Runtime.Time.TimeScale = 1f;
+        game.Seconds(0.6);
+        Assert.Single(probe.Journal, j => j.StartsWith("A.Ping"));
+    }
+
+    [Fact]
     public void A_sequence_runs_its_first_step_at_once_then_waits_frames_and_seconds()
     {
         var (game, probe) = OneProbe();

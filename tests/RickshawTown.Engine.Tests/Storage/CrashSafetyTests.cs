@@ -2,7 +2,6 @@ using System.Diagnostics;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Testing;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Engine.Tests.Storage;
 
@@ -33,9 +32,9 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             var started = await ReadReady(child);
             Assert.Equal(seen, started);
 
-            await Task.Delay(random.Next(5, 250));
+            await Task.Delay(random.Next(5, 250), TestContext.Current.CancellationToken);
             child.Kill();
-            await child.WaitForExitAsync();
+            await child.WaitForExitAsync(TestContext.Current.CancellationToken);
 
             using var log = new GameLog();
             using (var store = new FilePreferenceStore(_dir.Prefs, log, writeDelay: TimeSpan.FromHours(1)))

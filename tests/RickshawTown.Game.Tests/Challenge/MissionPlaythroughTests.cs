@@ -6,7 +6,6 @@ using RickshawTown.Game.Challenge.Missions;
 using RickshawTown.Game.Parking.Autopilot;
 using RickshawTown.Game.Scenes;
 using RickshawTown.Testing;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Game.Tests.Challenge;
 

@@ -10,7 +10,7 @@ public sealed class RotatorScriptTests
     [Theory]
     [InlineData(0f)]
     [InlineData(30f)]
-    public void A_pivot_turns_about_its_own_vertical_axis_at_its_speed_and_restores_the_time_scale(float tilt)
+    public void A_pivot_turns_about_its_own_vertical_axis_at_its_speed_and_stands_still_while_the_level_is_held(float tilt)
     {
         RotatorScript? rotator = null;
         using var g = TestGame.WithScene(scene =>
@@ -22,9 +22,11 @@ public sealed class RotatorScriptTests
         var up = rotator!.Transform.Up;
         var forward = rotator.Transform.Forward;
         g.Runtime.Time.TimeScale = 0f;
+        g.Seconds(1);
+        Assert.Equal(0f, g.Runtime.Time.TimeScale);
+        Assert.True(Vector3.Distance(forward, rotator.Transform.Forward) < 1e-5f, "the shot turned while the level was held");
 
-        g.Frame();
-        Assert.Equal(1f, g.Runtime.Time.TimeScale);
+        g.Runtime.Time.TimeScale = 1f;
         g.Seconds(2);
 
         var t = rotator.Transform;

@@ -23,15 +23,16 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void Starting_sets_the_limit_to_55_and_the_time_scale_back_to_1_every_frame()
+    public void Starting_sets_the_limit_to_55_and_leaves_a_paused_clock_paused()
     {
         using var y = new Yard();
         Assert.Equal(55f, y.Car.speedLimit);
         Assert.Same(y.Root.GetComponent<CarPlay>(), y.Car.CPlay);
         Assert.Same(y.Body, y.Car.rigidBody);
+        // A pause stops the level's clock; the rickshaw must not start it again behind the pause panel.
         y.Game.Runtime.Time.TimeScale = 0f;
-        y.Game.Frame();
-        Assert.Equal(1f, y.Game.Runtime.Time.TimeScale);
+        y.Game.Frames(3);
+        Assert.Equal(0f, y.Game.Runtime.Time.TimeScale);
     }
 
     [Fact]

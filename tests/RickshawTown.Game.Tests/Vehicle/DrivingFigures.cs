@@ -1,6 +1,5 @@
 using System.Numerics;
 using RickshawTown.Game.Vehicle.Models;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Game.Tests.Vehicle;
 

@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// The autopilot drives every course through the on-screen controls. A level it cannot finish cleanly is a
 /// level to fix, not a test to loosen.
 /// </summary>
-public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class AutopilotTests(ITestOutputHelper output)
 {
     [Fact]
     public void Every_level_is_finished_by_the_autopilot_with_fewer_than_three_hits_and_three_stars()
@@ -61,9 +61,9 @@ public sealed class AutopilotTests(Xunit.Abstractions.ITestOutputHelper output)
         g.Until(() => m.pausePanel!.ActiveSelf, 4, "the pause panel");
         var held = m.Vehicle.Transform.Position;
         g.Seconds(1);
-        // The rickshaw is held still while paused, though its controller keeps the clock running.
+        // The rickshaw is held still while paused, and so is the level's clock.
         Assert.True(System.Numerics.Vector3.Distance(held, m.Vehicle.Transform.Position) < 0.01f);
-        Assert.Equal(1f, g.Runtime.Time.TimeScale);
+        Assert.Equal(0f, g.Runtime.Time.TimeScale);
 
         g.Tap("OnclickResume");
         g.Until(() => m.Pre_Win!.ActiveSelf, 30, "the arrival after the pause");

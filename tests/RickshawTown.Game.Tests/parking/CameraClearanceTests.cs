@@ -13,7 +13,7 @@ namespace RickshawTown.Game.Tests.Parking;
 /// anything: not in a wall (a ray from the rickshaw to a camera inside a wall meets the wall first), nor in
 /// the rickshaw itself.
 /// </summary>
-public sealed class CameraClearanceTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class CameraClearanceTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_camera_never_ends_inside_or_behind_course_geometry_on_any_level()

@@ -229,10 +229,11 @@ public sealed class GamemanagerFlowTests
         var m = g.Manager();
         m.OnclickPauseBtn();
         g.Seconds(3.2);
-        // The rickshaw's controller puts the time scale back to 1 at its next frame; the stand-in does not.
-        g.Runtime.Time.TimeScale = 1f;
+        Assert.Equal(0f, g.Runtime.Time.TimeScale);
         g.Tap("OnclickHome");
         g.Until(() => g.Runtime.Scenes.ActiveBuildIndex == SceneIndex.Menu, 10, "the menu");
+        // The level stayed held behind the loading screen and hands the menu a running clock.
+        Assert.Equal(1f, g.Runtime.Time.TimeScale);
     }
 
     [Theory]

@@ -1,18 +1,18 @@
 using System.Runtime.CompilerServices;
-using RickshawTown.Raylib.Tests.Window;
 
 namespace RickshawTown.Raylib.Tests.Units;
 
 /// <summary>
-/// A test of the system font: skipped, with the reason in its name, where fontconfig finds none; in CI
+/// A test of the system font: skipped at run time, with the reason, where fontconfig finds none; in CI
 /// (CI=true), which installs the font, it runs and fails instead.
 /// </summary>
 public sealed class SkippableFontFactAttribute : FactAttribute
 {
-    public SkippableFontFactAttribute([CallerMemberName] string test = "")
+    public SkippableFontFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
-        if (WindowFactAttribute.InCi || TrueTypeCheckTests.NoFontReason is not { } reason) return;
-        Skip = reason;
-        DisplayName = WindowFactAttribute.SkippedName(test, reason);
+        Skip = TrueTypeCheckTests.NoFontReason;
+        SkipType = typeof(TrueTypeCheckTests);
+        SkipUnless = nameof(TrueTypeCheckTests.FontCanBeChecked);
     }
 }

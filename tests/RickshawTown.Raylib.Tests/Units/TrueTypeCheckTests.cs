@@ -1,13 +1,14 @@
+using RickshawTown.Raylib.Tests.Window;
 using RickshawTown.Raylib.Ui;
 
 namespace RickshawTown.Raylib.Tests.Units;
 
 public sealed class TrueTypeCheckTests
 {
-    /// <summary>Why the system font cannot be checked here, or null when fontconfig finds one.</summary>
-    public static string? NoFontReason => FontFinder.FindSans() is null
-        ? "fontconfig finds no sans font (apt-get install fontconfig fonts-dejavu-core)"
-        : null;
+    public const string NoFontReason = "fontconfig finds no sans font (apt-get install fontconfig fonts-dejavu-core)";
+
+    /// <summary>True where fontconfig finds a sans font, or must (in CI, which installs one).</summary>
+    public static bool FontCanBeChecked => WindowCheck.InCi || FontFinder.FindSans() is not null;
 
     [SkippableFontFact]
     public void The_system_font_passes() => Assert.True(TrueTypeCheck.LooksValid(FontFinder.FindSans()!));

@@ -4,7 +4,6 @@ using RickshawTown.Engine.Scenes;
 using RickshawTown.Game.Figures;
 using RickshawTown.Raylib.Hosting;
 using RickshawTown.Testing;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Raylib.Tests.Window;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using RickshawTown.Raylib.Hosting;
 using RickshawTown.Testing;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Raylib.Tests.Window;
 

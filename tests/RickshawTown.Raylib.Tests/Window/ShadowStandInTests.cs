@@ -6,7 +6,6 @@ using RickshawTown.Game;
 using RickshawTown.Game.Scenes;
 using RickshawTown.Game.Town.Drive;
 using RickshawTown.Testing;
-using Xunit.Abstractions;
 
 namespace RickshawTown.Raylib.Tests.Window;
 

@@ -15,7 +15,7 @@ public sealed class WindowFixture : IDisposable
         get
         {
             if (_window is not null) return _window;
-            if (!WindowFactAttribute.DisplayAvailable)
+            if (!WindowCheck.DisplayAvailable)
                 throw new InvalidOperationException("CI=true but no X display is set: window tests must run under xvfb-run.");
             _window = new RaylibWindow(Log);
             return _window;

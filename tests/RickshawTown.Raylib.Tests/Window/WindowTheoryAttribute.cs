@@ -2,12 +2,14 @@ using System.Runtime.CompilerServices;
 
 namespace RickshawTown.Raylib.Tests.Window;
 
-/// <summary>A table of cases that needs a real window; skipped like <see cref="WindowFactAttribute"/>, reason in its name.</summary>
+/// <summary>A table of cases that needs a real window; skipped at run time like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute([CallerMemberName] string test = "")
+    public WindowTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
-        Skip = WindowFactAttribute.NoWindowReason;
-        if (Skip is not null) DisplayName = WindowFactAttribute.SkippedName(test, Skip);
+        Skip = WindowCheck.NoDisplay;
+        SkipType = typeof(WindowCheck);
+        SkipUnless = nameof(WindowCheck.CanOpenWindow);
     }
 }

@@ -1,0 +1,26 @@
+using RenderFloor;
+
+// The floor a frame cannot beat on this renderer, and the game measured against it:
+//   floor --size WxH --triangles N --calls M [--shadow-triangles S --shadow-calls C] [--seconds T]
+//   compare [--game DLL]... [--sizes 1280x720,1920x1080] [--levels low,high] [--scale 100] [--out FILE]
+try
+{
+    return args switch
+    {
+        ["floor", .. var rest] => FloorRun.Run(FloorOptions.Parse(rest)),
+        ["compare", .. var rest] => CompareRun.Run(CompareOptions.Parse(rest)),
+        _ => Usage(),
+    };
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return Usage();
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: RenderFloor floor --size WxH --triangles N --calls M [--shadow-triangles S --shadow-calls C] [--seconds T]");
+    Console.Error.WriteLine("       RenderFloor compare [--game DLL]... [--sizes WxH,...] [--levels low,high] [--scale PERCENT] [--out FILE]");
+    return 2;
+}

@@ -1,0 +1,123 @@
+namespace RickshawTown.Raylib.Rendering;
+
+/// <summary>
+/// The lighting shader's source, one text for every variant: <see cref="LightingVariant"/> flags become
+/// defines, so the work a variant skips is not in it at all (the software rasteriser runs a texture lookup for
+/// every fragment of a draw even inside a branch not taken). Every variant ends in <c>fogged</c>.
+/// </summary>
+internal static class LightingShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+
+        // Distance fog toward the horizon colour, the last step of every variant. The scene's weather sets
+        // the colour and the distance at which the fog is whole.
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        vec3 fogged(vec3 color)
+        {
+            float d = length(fragPosition - viewPos);
+            float fog = clamp((d - fogDistance * 0.35) / (fogDistance * 0.65), 0.0, 1.0);
+            return mix(color, fogColor, fog * fog);
+        }
+
+        #ifndef EMISSIVE
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float ambient;
+        uniform vec3 skyLight;
+        uniform vec3 groundLight;
+        #endif
+        #ifdef GLOSS
+        uniform float gloss;
+        #endif
+        #ifdef SHADOWS
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowStrength;
+        uniform vec4 shadowBounds;
+
+        // 1 where the sun reaches the point, 0 in the shadow of a caster.
+        float sunlit(vec3 n, vec3 l)
+        {
+            vec4 p = lightVP * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = max(0.0012 * (1.0 - dot(n, l)), 0.0004);
+            // One lookup: each one costs every shaded fragment on the software rasteriser.
+            return step(c.z - bias, texture(shadowMap, c.xy).r);
+        }
+        #endif
+
+        void main()
+        {
+            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+            vec4 base = texel * colDiffuse * fragColor;
+        #ifdef EMISSIVE
+            finalColor = vec4(fogged(base.rgb), base.a);
+        #else
+            vec3 n = normalize(fragNormal);
+            vec3 l = -sunDirection;
+            float sun = max(dot(n, l), 0.0);
+        #ifdef SHADOWS
+            // Only ground near the casters can be in their shadow: the rest skips the map lookup.
+            if (sun > 0.0 && fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
+                && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w)
+                sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
+        #endif
+            // Light from the sky above and from the ground below, then the sun.
+            vec3 amb = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * (ambient * 1.15);
+            vec3 lit = base.rgb * (amb + (1.0 - ambient) * sun * sunColor);
+        #ifdef GLOSS
+            vec3 h = normalize(l + normalize(viewPos - fragPosition));
+            lit += gloss * sun * pow(max(dot(n, h), 0.0), 48.0) * sunColor * 0.6;
+        #endif
+            finalColor = vec4(fogged(lit), base.a);
+        #endif
+        }
+        """;
+
+    /// <summary>The fragment shader of <paramref name="variant"/>: its flags as defines before the common text.</summary>
+    public static string FragmentFor(LightingVariant variant)
+    {
+        var defines = "#version 330\n";
+        // Emissive surfaces take no light, so no shadow and no highlight either.
+        if (variant.HasFlag(LightingVariant.Emissive)) defines += "#define EMISSIVE\n";
+        else
+        {
+            if (variant.HasFlag(LightingVariant.Shadows)) defines += "#define SHADOWS\n";
+            if (variant.HasFlag(LightingVariant.Gloss)) defines += "#define GLOSS\n";
+        }
+        return defines + Fragment;
+    }
+}
