@@ -35,10 +35,15 @@ public sealed class GameLog : ILog, IDisposable
         try
         {
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            // Appending to a pipe would wait for a reader, and through a link would write outside the folder:
+            // such a name is moved aside like a full log, and a new file begun.
+            var refusal = Storage.GuardedFile.Refusal(full, folder);
             var info = new FileInfo(full);
-            if (info.Exists && info.Length > rotateAtBytes) File.Move(full, full + ".1", overwrite: true);
+            if (refusal is not null || info.Exists && info.Length > rotateAtBytes) File.Move(full, full + ".1", overwrite: true);
             AttachStream(full, LogFileWriter.Open(full), rotateAtBytes);
+            if (refusal is not null) Error($"log: {full} refused ({refusal}); moved to {full}.1");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -19,8 +19,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
 {
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
+    /// <summary>Far past any real file (a few kilobytes); a bigger one is refused as not a preference file.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly string _path;
-    private readonly string _tempPath;
     private readonly string _backupPath;
     private readonly string _directory;
     private readonly ILog _log;
@@ -50,7 +52,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
     {
         WriteDelay = writeDelay ?? TimeSpan.FromMilliseconds(50);
         _path = Path.GetFullPath(path);
-        _tempPath = _path + ".tmp";
         _backupPath = _path + ".bak";
         _directory = Path.GetDirectoryName(_path)!;
         _log = log;
@@ -64,10 +65,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
             _saveProblem = e.Message;
         }
 
+        foreach (var leftover in AtomicFileWriter.RemoveLeftovers(_directory, Path.GetFileName(_path)))
+            log.Info($"prefs: removed {leftover}, left by a write that did not finish");
         var loaded = PreferenceFileLoader.Load(_path, _backupPath, log);
         _ints = loaded.Ints;
         _floats = loaded.Floats;
-        _mainIsGood = !loaded.NeedsRewrite;
+        _mainIsGood = !loaded.NeedsRewrite && loaded.MainMayBecomeBackup;
         var corrected = ranges is not null && ClampIndices(ranges);
         // A store with no keys writes no file: an empty file would be taken as damaged at the next start.
         if ((loaded.NeedsRewrite && _ints.Count + _floats.Count > 0) || corrected) _version = 1;
@@ -188,7 +191,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
             {
                 // A folder that could not be made at start (or was removed) is made again once it can be.
                 Directory.CreateDirectory(_directory);
-                AtomicFileWriter.Replace(_path, _tempPath, _backupPath, _directory, _encoder.Encode().Span, keepBackup: _mainIsGood);
+                AtomicFileWriter.Replace(_path, _encoder.Encode().Span, _mainIsGood ? _backupPath : null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -14,4 +14,7 @@ internal sealed class PreferenceFileData
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
 
     public bool Corrected { get; set; }
+
+    /// <summary>True when the file names a format other than <see cref="CurrentFormat"/> (a newer version wrote it).</summary>
+    public bool UnknownFormat { get; set; }
 }

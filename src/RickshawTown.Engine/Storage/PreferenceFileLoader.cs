@@ -9,12 +9,13 @@ namespace RickshawTown.Engine.Storage;
 /// </summary>
 internal static class PreferenceFileLoader
 {
+
     private enum ReadResult { Missing, Loaded, Damaged }
 
     public static LoadedPreferences Load(string path, string backupPath, ILog log)
     {
         var main = TryRead(path, log, out var data);
-        if (main == ReadResult.Loaded) return ToMaps(path, data!, log, needsRewrite: data!.Corrected);
+        if (main == ReadResult.Loaded) return ToMaps(path, data!, log, needsRewrite: data!.Corrected) with { MainMayBecomeBackup = !data.UnknownFormat };
 
         var backup = TryRead(backupPath, log, out data);
         if (backup == ReadResult.Loaded)
@@ -34,10 +35,14 @@ internal static class PreferenceFileLoader
         string reason;
         try
         {
-            if (!File.Exists(path)) return ReadResult.Missing;
-            var bytes = File.ReadAllBytes(path);
-            data = PreferenceFileParser.Parse(bytes, path, log, out reason);
-            if (data is not null) return ReadResult.Loaded;
+            var read = GuardedFile.Read(path, Path.GetDirectoryName(path)!, FilePreferenceStore.MaxFileBytes);
+            if (read.Missing) return ReadResult.Missing;
+            if (read.Bytes is null) reason = read.Refusal!;
+            else
+            {
+                data = PreferenceFileParser.Parse(read.Bytes, path, log, out reason);
+                if (data is not null) return ReadResult.Loaded;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -53,6 +53,11 @@ internal static class PreferenceFileParser
         if (reason.Length > 0) return null;
 
         var data = new PreferenceFileData();
+        if (root.TryGetProperty("format", out var format) && !(format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out var f) && f == PreferenceFileData.CurrentFormat))
+        {
+            data.UnknownFormat = true;
+            log.Warn($"prefs: {path} has format {Shown(format)}, not {PreferenceFileData.CurrentFormat}; reading the keys this version knows, the backup stays as it is until a save succeeds");
+        }
         if (hasInts)
             foreach (var key in ints.EnumerateObject()) ReadInt(key, path, log, data);
         if (hasFloats)

@@ -13,6 +13,11 @@ public sealed class Recording
     public const int FormatVersion = 1;
     public const int MaxSteps = 150 * 50 * 4;
 
+    /// <summary>The longest file a recording can be: its header and one run of steps for each step.</summary>
+    public const int MaxBytes = HeaderBytes + MaxSteps * RunBytes;
+    private const int HeaderBytes = 28;
+    private const int RunBytes = 8;
+
     public Recording(int level, int vehicle, ulong fingerprint, List<ReplayStep> steps)
     {
         Level = level;
@@ -34,7 +39,7 @@ public sealed class Recording
             if (runs.Count > 0 && runs[^1].Step == s && runs[^1].Count < ushort.MaxValue) runs[^1] = (runs[^1].Count + 1, s);
             else runs.Add((1, s));
         }
-        var bytes = new byte[28 + runs.Count * 8];
+        var bytes = new byte[HeaderBytes + runs.Count * RunBytes];
         var span = bytes.AsSpan();
         BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], FormatVersion);
@@ -42,14 +47,14 @@ public sealed class Recording
         BinaryPrimitives.WriteInt32LittleEndian(span[12..], Vehicle);
         BinaryPrimitives.WriteUInt64LittleEndian(span[16..], Fingerprint);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], runs.Count);
-        var at = 28;
+        var at = HeaderBytes;
         foreach (var (count, s) in runs)
         {
             BinaryPrimitives.WriteUInt16LittleEndian(span[at..], (ushort)count);
             span[at + 2] = (byte)s.Race;
             span[at + 3] = (byte)((s.Brake ? 1 : 0) | (s.Held ? 2 : 0));
             BinaryPrimitives.WriteSingleLittleEndian(span[(at + 4)..], s.Steer);
-            at += 8;
+            at += RunBytes;
         }
         return bytes;
     }
@@ -58,7 +63,7 @@ public sealed class Recording
     public static Recording? FromBytes(ReadOnlySpan<byte> bytes, out string? problem)
     {
         problem = null;
-        if (bytes.Length < 28 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic)
+        if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic)
         {
             problem = "not a replay file";
             return null;
@@ -72,7 +77,7 @@ public sealed class Recording
         var vehicle = BinaryPrimitives.ReadInt32LittleEndian(bytes[12..]);
         var fingerprint = BinaryPrimitives.ReadUInt64LittleEndian(bytes[16..]);
         var runs = BinaryPrimitives.ReadInt32LittleEndian(bytes[24..]);
-        if (runs < 0 || bytes.Length != 28 + (long)runs * 8)
+        if (runs < 0 || bytes.Length != HeaderBytes + (long)runs * RunBytes)
         {
             problem = "cut short or padded";
             return null;
@@ -80,7 +85,7 @@ public sealed class Recording
         var steps = new List<ReplayStep>();
         for (var i = 0; i < runs; i++)
         {
-            var at = 28 + i * 8;
+            var at = HeaderBytes + i * RunBytes;
             var count = BinaryPrimitives.ReadUInt16LittleEndian(bytes[at..]);
             var race = (sbyte)bytes[at + 2];
             var flags = bytes[at + 3];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Storage;
 
 namespace RickshawTown.Game.Replays;
 
@@ -24,11 +25,23 @@ public sealed class ReplayLibrary(string folder, ILog log)
         if (library is not null) return library;
         var dataDir = runtime.GetService<GameOptions>()?.DataDir ?? "";
         library = new ReplayLibrary(string.IsNullOrEmpty(dataDir) ? "" : Path.Combine(dataDir, FolderName), runtime.Log);
+        library.RemoveLeftovers();
         runtime.AddService(library);
         return library;
     }
 
     public static string FileName(int level) => "level-" + level.ToString("00", CultureInfo.InvariantCulture) + ".replay";
+
+    // The data folder the replays folder belongs to: neither reads nor writes follow a link out of it.
+    private string DataDir => Path.GetDirectoryName(Path.GetFullPath(folder))!;
+
+    /// <summary>Clears what writes cut short by a kill left behind in the replays folder.</summary>
+    public void RemoveLeftovers()
+    {
+        if (folder.Length == 0) return;
+        foreach (var leftover in AtomicFileWriter.RemoveLeftovers(folder, "level-*.replay"))
+            log.Info($"Removed {leftover}, left by a write that did not finish");
+    }
 
     /// <summary>Keeps <paramref name="recording"/> as its level's best run; a write that fails is logged and the game goes on.</summary>
     public void SaveBest(Recording recording)
@@ -38,9 +51,12 @@ public sealed class ReplayLibrary(string folder, ILog log)
         try
         {
             Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, recording.ToBytes());
-            File.Move(temp, path, overwrite: true);
+            if (!GuardedFile.IsInside(folder, DataDir))
+            {
+                log.Error($"Could not keep the best run of level {recording.Level + 1}: {folder} is a link out of the data folder");
+                return;
+            }
+            AtomicFileWriter.Replace(path, recording.ToBytes());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,18 +72,14 @@ public sealed class ReplayLibrary(string folder, ILog log)
     {
         if (folder.Length == 0) return null;
         var path = Path.Combine(folder, FileName(level));
-        if (!File.Exists(path)) return null;
-        string? problem;
-        Recording? recording = null;
-        try
+        var read = GuardedFile.Read(path, DataDir, Recording.MaxBytes);
+        if (read.Missing) return null;
+        if (read.Bytes is null)
         {
-            recording = Recording.FromBytes(File.ReadAllBytes(path), out problem);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Could not read the best run of level {level + 1}: {e.Message}");
+            log.Error($"Could not read the best run of level {level + 1}: {path} refused ({read.Refusal})");
             return null;
         }
+        var recording = Recording.FromBytes(read.Bytes, out var problem);
         if (recording is not null && recording.Level != level) problem = $"recorded on level {recording.Level + 1}";
         else if (recording is not null && recording.Fingerprint != fingerprint) problem = "the level has changed since it was recorded";
         if (problem is null) return recording;
@@ -82,5 +94,5 @@ public sealed class ReplayLibrary(string folder, ILog log)
         return null;
     }
 
-    public bool HasBest(int level) => folder.Length > 0 && File.Exists(Path.Combine(folder, FileName(level)));
+    public bool HasBest(int level) => folder.Length > 0 && GuardedFile.IsReadable(Path.Combine(folder, FileName(level)), DataDir);
 }

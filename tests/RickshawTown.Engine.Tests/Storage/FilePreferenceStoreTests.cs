@@ -203,8 +203,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void A_failed_write_is_logged_once_kept_in_memory_and_written_when_the_disk_allows()
     {
         using var store = Open(Never);
-        // A folder where the temporary file should go makes every write fail, whoever runs the test.
-        Directory.CreateDirectory(_dir.Prefs + ".tmp");
+        // A folder where the file should go makes every write fail, whoever runs the test.
+        Directory.CreateDirectory(_dir.Prefs);
         store.SetInt("Coins", 500);
         Assert.False(store.Flush());
         store.SetInt("Coins", 600);
@@ -212,7 +212,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(600, store.GetInt("Coins"));
         Assert.Single(_log.Snapshot(), l => l.Level == LogLevel.Error && l.Message.StartsWith("prefs: cannot write", StringComparison.Ordinal));
 
-        Directory.Delete(_dir.Prefs + ".tmp");
+        Assert.Equal(["prefs.json"], Directory.EnumerateFileSystemEntries(_dir).Select(Path.GetFileName)); // no temporary file left behind
+        Directory.Delete(_dir.Prefs);
         Assert.True(store.Flush());
         Assert.Contains(_log.Snapshot(), l => l.Message.EndsWith("written again", StringComparison.Ordinal));
         using var reopened = Open();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Services.Sdk;
 
 namespace RickshawTown.Game.Ads.Simulation;
@@ -16,18 +17,27 @@ public static class AdSimulationFile
 {
     public const string FileName = "ads.json";
 
+    /// <summary>A handful of settings: a file past this is refused unread.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public static AdSimulationSettings Load(string dataDir, ILog log)
     {
         var settings = new AdSimulationSettings();
         if (string.IsNullOrEmpty(dataDir)) return settings;
         var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return settings;
+        var read = GuardedFile.Read(path, dataDir, MaxFileBytes);
+        if (read.Missing) return settings;
+        if (read.Refusal is not null)
+        {
+            log.Error($"{path}: refused ({read.Refusal}); using the default ad simulation settings.");
+            return settings;
+        }
         try
         {
-            var file = JsonSerializer.Deserialize(File.ReadAllText(path), AdSimulationJsonContext.Default.Entries);
+            var file = JsonSerializer.Deserialize(read.Text()!, AdSimulationJsonContext.Default.Entries);
             if (file is not null) Apply(file, settings, path, log);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             log.Error($"{path}: cannot read the ad simulation settings ({e.Message}); using the defaults.");
         }

@@ -12,6 +12,9 @@ public sealed class ParkingContent
     public const int LevelCount = 51;
     public const string Folder = "parking";
 
+    /// <summary>A level file past this is refused unread; the biggest shipped level is under 50 KB.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private ParkingContent(ParkingLevelData?[] levels, List<string> errors)
     {
         Levels = levels;
@@ -48,7 +51,7 @@ public sealed class ParkingContent
     }
 
     public static ParkingLevelData? Read(string path, string name, List<string> errors) =>
-        Game.Content.ContentFile.Read(path, name, "level", ParkingJsonContext.Default.ParkingLevelData, errors);
+        Game.Content.ContentFile.Read(path, name, "level", ParkingJsonContext.Default.ParkingLevelData, MaxFileBytes, errors);
 
     public static string Write(ParkingLevelData level) =>
         JsonSerializer.Serialize(level, ParkingJsonContext.Default.ParkingLevelData) + "\n";

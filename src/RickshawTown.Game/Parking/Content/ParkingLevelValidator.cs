@@ -1,4 +1,5 @@
 using System.Numerics;
+using RickshawTown.Game.Content;
 
 namespace RickshawTown.Game.Parking.Content;
 
@@ -12,9 +13,24 @@ public static class ParkingLevelValidator
     public const float MaxCourseSize = 400f;
     public const float MaxSpeed = 55f;
 
+    /// <summary>Far above the shipped levels (under 200 of each); a level with more is refused before any check.</summary>
+    public const int MaxObstacles = 600;
+    public const int MaxSoftBarriers = 100;
+    public const int MaxRoutePoints = 1000;
+
     public static void Validate(string file, ParkingLevelData level, int expectedIndex, List<string> errors)
     {
-        var e = new Reporter(file, errors);
+        var e = new ContentReport(file, errors);
+        // Each is checked against the others and the route: only a list under its cap is worth the time.
+        var sized = e.WithinCap("obstacles", level.Obstacles.Count, MaxObstacles)
+            & e.WithinCap("softBarriers", level.SoftBarriers.Count, MaxSoftBarriers)
+            & e.WithinCap("route", level.Route.Count, MaxRoutePoints);
+        if (sized) Check(e, level, expectedIndex);
+        e.Close();
+    }
+
+    private static void Check(ContentReport e, ParkingLevelData level, int expectedIndex)
+    {
         if (level.Index != expectedIndex) e.Add("level", "index", $"is {level.Index}, the file name says {expectedIndex}");
         if (string.IsNullOrWhiteSpace(level.Name)) e.Add("level", "name", "is missing");
         if (Finite(e, "level", "parSeconds", level.ParSeconds) && level.ParSeconds < 0f)
@@ -50,7 +66,7 @@ public static class ParkingLevelValidator
         float.IsFinite(c.MinX) && float.IsFinite(c.MaxX) && float.IsFinite(c.MinZ) && float.IsFinite(c.MaxZ) &&
         c.MinX < c.MaxX && c.MinZ < c.MaxZ;
 
-    private static void CheckCourse(Reporter e, CourseData c)
+    private static void CheckCourse(ContentReport e, CourseData c)
     {
         Finite(e, "course", "minX", c.MinX);
         Finite(e, "course", "maxX", c.MaxX);
@@ -65,7 +81,7 @@ public static class ParkingLevelValidator
             e.Add("course", "backdrop", $"'{c.Backdrop}' is not market, suburb, depot or riverside");
     }
 
-    private static bool CheckPose(Reporter e, string obj, PoseData p)
+    private static bool CheckPose(ContentReport e, string obj, PoseData p)
     {
         var ok = Finite(e, obj, "x", p.X);
         ok &= Finite(e, obj, "z", p.Z);
@@ -73,7 +89,7 @@ public static class ParkingLevelValidator
         return ok;
     }
 
-    private static void CheckBay(Reporter e, BayData b, Rect? ground)
+    private static void CheckBay(ContentReport e, BayData b, Rect? ground)
     {
         var ok = Finite(e, "bay", "x", b.X) & Finite(e, "bay", "z", b.Z) & Finite(e, "bay", "yaw", b.Yaw) &
                  Finite(e, "bay", "width", b.Width) & Finite(e, "bay", "length", b.Length);
@@ -85,7 +101,7 @@ public static class ParkingLevelValidator
         if (ground is { } g && !g.ContainsFootprint(Footprint.Of(b))) e.Add("bay", "x/z", "lies outside the course");
     }
 
-    private static void CheckObstacle(Reporter e, ParkingLevelData level, int i, Rect? ground)
+    private static void CheckObstacle(ContentReport e, ParkingLevelData level, int i, Rect? ground)
     {
         var o = level.Obstacles[i];
         var obj = $"obstacles[{i}] ({o.Kind})";
@@ -113,7 +129,7 @@ public static class ParkingLevelValidator
         }
     }
 
-    private static void CheckSoftBarrier(Reporter e, SoftBarrierData s, int i, Rect? ground)
+    private static void CheckSoftBarrier(ContentReport e, SoftBarrierData s, int i, Rect? ground)
     {
         var obj = $"softBarriers[{i}]";
         if (!(Finite(e, obj, "x", s.X) & Finite(e, obj, "z", s.Z) & Finite(e, obj, "yaw", s.Yaw) & Finite(e, obj, "length", s.Length))) return;
@@ -121,14 +137,14 @@ public static class ParkingLevelValidator
         if (ground is { } g && !g.Contains(new Vector2(s.X, s.Z))) e.Add(obj, "x/z", "lies outside the course");
     }
 
-    private static void CheckCustom(Reporter e, CustomTriggerData c, Rect? ground)
+    private static void CheckCustom(ContentReport e, CustomTriggerData c, Rect? ground)
     {
         if (!(Finite(e, "custom", "x", c.X) & Finite(e, "custom", "z", c.Z) & Finite(e, "custom", "yaw", c.Yaw) & Finite(e, "custom", "size", c.Size))) return;
         if (c.Size <= 0.5f || c.Size > 20f) e.Add("custom", "size", $"{c.Size} m is outside 0.5 to 20 m");
         if (ground is { } g && !g.Contains(new Vector2(c.X, c.Z))) e.Add("custom", "x/z", "lies outside the course");
     }
 
-    private static void CheckRoute(Reporter e, ParkingLevelData level, Rect? ground)
+    private static void CheckRoute(ContentReport e, ParkingLevelData level, Rect? ground)
     {
         var route = level.Route;
         if (route.Count < 2)
@@ -160,7 +176,7 @@ public static class ParkingLevelValidator
     }
 
     /// <summary>The rickshaw following the reference drive must not touch a solid obstacle.</summary>
-    private static void CheckRouteClearance(Reporter e, ParkingLevelData level)
+    private static void CheckRouteClearance(ContentReport e, ParkingLevelData level)
     {
         var solid = new List<(int Index, Footprint Foot)>();
         for (var i = 0; i < level.Obstacles.Count; i++)
@@ -179,14 +195,14 @@ public static class ParkingLevelValidator
 
     private static bool IsFinite(PoseData p) => float.IsFinite(p.X) && float.IsFinite(p.Z) && float.IsFinite(p.Yaw);
 
-    private static bool Finite(Reporter e, string obj, string field, float v)
+    private static bool Finite(ContentReport e, string obj, string field, float v)
     {
         if (float.IsFinite(v)) return true;
         e.Add(obj, field, $"{v} is not a number");
         return false;
     }
 
-    private static bool Size(Reporter e, string obj, string field, float v)
+    private static bool Size(ContentReport e, string obj, string field, float v)
     {
         if (!Finite(e, obj, field, v)) return false;
         if (v < 0 || v > 100f)
@@ -210,15 +226,4 @@ public static class ParkingLevelValidator
         }
     }
 
-    private sealed class Reporter(string file, List<string> errors)
-    {
-        private int _count;
-        public int Count => _count;
-
-        public void Add(string obj, string field, string message)
-        {
-            _count++;
-            errors.Add(field.Length == 0 ? $"{file}: {obj}: {message}" : $"{file}: {obj}: {field}: {message}");
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RickshawTown.Engine.Logging;
+using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Ads.Simulation;
 using RickshawTown.Game.Services.Sdk;
 
@@ -17,6 +18,9 @@ public sealed class PushInbox : IAppServicesMessaging
 {
     public const string FolderName = "inbox";
     public const string RejectedFolderName = "rejected";
+
+    /// <summary>A message is a few lines: a file past this is rejected unread.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     private readonly string? _folder;
     private readonly AdSimulationSettings _settings;
@@ -111,15 +115,15 @@ public sealed class PushInbox : IAppServicesMessaging
 
     private void Take(string file)
     {
-        string text;
-        try
+        // Only a regular file inside the inbox is read, so a pipe or a device dropped in cannot stall this thread.
+        var read = GuardedFile.Read(file, _folder!, MaxFileBytes);
+        if (read.Missing) return; // taken away since the listing
+        if (read.Refusal is not null)
         {
-            text = File.ReadAllText(file);
+            Reject(file, read.Refusal);
+            return;
         }
-        catch (IOException)
-        {
-            return; // still being written: the next look takes it
-        }
+        var text = read.Text()!;
         PushMessage? message;
         try
         {

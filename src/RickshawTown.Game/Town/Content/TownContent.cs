@@ -13,6 +13,9 @@ public sealed partial class TownContent
     public const string Folder = "challenge";
     public const string FileName = "town.json";
 
+    /// <summary>A town file past this is refused unread; the shipped town is about 100 KB.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     public const string PlayerMessage = "The town could not be loaded, so this drive cannot start. Back to the menu.";
 
     private TownContent(TownMap? map, IReadOnlyList<string> errors)
@@ -41,7 +44,7 @@ public sealed partial class TownContent
     }
 
     public static TownData? Read(string path, string name, List<string> errors) =>
-        Game.Content.ContentFile.Read(path, name, "town", TownJsonContext.Default.TownData, errors);
+        Game.Content.ContentFile.Read(path, name, "town", TownJsonContext.Default.TownData, MaxFileBytes, errors);
 
     /// <summary>The file text: indented, with each [x, z] pair kept on one line so the file stays readable.</summary>
     public static string Write(TownData data)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RickshawTown.Game.Content;
 
 namespace RickshawTown.Game.Town.Content;
 
@@ -19,9 +20,40 @@ public static class TownValidator
     public static readonly string[] LotKinds = ["parking", "forecourt", "bay"];
     public static readonly string[] Controls = ["lights", "giveWay", "none"];
 
+    /// <summary>Far above the shipped town (150 buildings, 152 lanes, 19 points on the longest walkway) for every list.</summary>
+    public const int MaxItems = 1000;
+    public const int MaxPoints = 200;
+
     public static void Validate(string file, TownData town, List<string> errors)
     {
-        var e = new Reporter(file, errors);
+        var e = new ContentReport(file, errors);
+        if (WithinCaps(e, town)) Check(e, town);
+        e.Close();
+    }
+
+    /// <summary>
+    /// Buildings, lots and lanes are checked pair by pair: a list past its cap is refused before any of that,
+    /// and before a map is built from it.
+    /// </summary>
+    private static bool WithinCaps(ContentReport e, TownData town)
+    {
+        var ok = e.WithinCap("lanes", town.Lanes.Count, MaxItems)
+            & e.WithinCap("junctions", town.Junctions.Count, MaxItems)
+            & e.WithinCap("crossings", town.Crossings.Count, MaxItems)
+            & e.WithinCap("streets", town.Streets.Count, MaxItems)
+            & e.WithinCap("blocks", town.Blocks.Count, MaxItems)
+            & e.WithinCap("lots", town.Lots.Count, MaxItems)
+            & e.WithinCap("walkways", town.Walkways.Count, MaxItems)
+            & e.WithinCap("buildings", town.Buildings.Count, MaxItems)
+            & e.WithinCap("places", town.Places.Count, MaxItems);
+        if (!ok) return false;
+        for (var i = 0; i < town.Lanes.Count; i++) ok &= e.WithinCap($"lanes[{i}].points", town.Lanes[i].Points.Count, MaxPoints);
+        for (var i = 0; i < town.Walkways.Count; i++) ok &= e.WithinCap($"walkways[{i}].points", town.Walkways[i].Points.Count, MaxPoints);
+        return ok;
+    }
+
+    private static void Check(ContentReport e, TownData town)
+    {
         GroundRect? bounds = null;
         if (town.Bounds is not { } b) e.Add("bounds", "", "is missing");
         else if (CheckBounds(e, b)) bounds = new GroundRect(b.MinX, b.MinZ, b.MaxX, b.MaxZ);
@@ -49,7 +81,7 @@ public static class TownValidator
             if (!places.ContainsKey(required)) e.Add("places", "name", $"'{required}' is missing (missions go there)");
     }
 
-    private static bool CheckBounds(Reporter e, BoundsData b)
+    private static bool CheckBounds(ContentReport e, BoundsData b)
     {
         var ok = Finite(e, "bounds", "minX", b.MinX) & Finite(e, "bounds", "maxX", b.MaxX) &
                  Finite(e, "bounds", "minZ", b.MinZ) & Finite(e, "bounds", "maxZ", b.MaxZ);
@@ -64,7 +96,7 @@ public static class TownValidator
         return ok;
     }
 
-    private static void CheckStreet(Reporter e, StreetData s, int i, GroundRect? bounds)
+    private static void CheckStreet(ContentReport e, StreetData s, int i, GroundRect? bounds)
     {
         var obj = $"streets[{i}] ({s.Name})";
         Point(e, obj, "from", s.From, bounds);
@@ -72,7 +104,7 @@ public static class TownValidator
         if (Finite(e, obj, "width", s.Width) && (s.Width < 4f || s.Width > 30f)) e.Add(obj, "width", $"{s.Width} m is outside 4 to 30 m");
     }
 
-    private static GroundRect?[] CheckBlocks(Reporter e, TownData town, GroundRect? bounds)
+    private static GroundRect?[] CheckBlocks(ContentReport e, TownData town, GroundRect? bounds)
     {
         var rects = new GroundRect?[town.Blocks.Count];
         for (var i = 0; i < town.Blocks.Count; i++)
@@ -90,7 +122,7 @@ public static class TownValidator
         return rects;
     }
 
-    private static GroundRect?[] CheckLots(Reporter e, TownData town, GroundRect?[] blocks)
+    private static GroundRect?[] CheckLots(ContentReport e, TownData town, GroundRect?[] blocks)
     {
         var rects = new GroundRect?[town.Lots.Count];
         for (var i = 0; i < town.Lots.Count; i++)
@@ -113,7 +145,7 @@ public static class TownValidator
         MathF.Abs(r.MinX - block.MinX) < 0.01f || MathF.Abs(r.MaxX - block.MaxX) < 0.01f ||
         MathF.Abs(r.MinZ - block.MinZ) < 0.01f || MathF.Abs(r.MaxZ - block.MaxZ) < 0.01f;
 
-    private static GroundRect?[] CheckBuildings(Reporter e, TownData town, GroundRect? bounds, GroundRect?[] blocks, GroundRect?[] lots)
+    private static GroundRect?[] CheckBuildings(ContentReport e, TownData town, GroundRect? bounds, GroundRect?[] blocks, GroundRect?[] lots)
     {
         var rects = new GroundRect?[town.Buildings.Count];
         for (var i = 0; i < town.Buildings.Count; i++)
@@ -142,7 +174,7 @@ public static class TownValidator
         return rects;
     }
 
-    private static bool[] CheckLanes(Reporter e, TownData town, Dictionary<string, int> lanes, Dictionary<string, int> junctions,
+    private static bool[] CheckLanes(ContentReport e, TownData town, Dictionary<string, int> lanes, Dictionary<string, int> junctions,
         GroundRect? bounds, GroundRect?[] buildings, GroundRect?[] blocks, GroundRect?[] lots)
     {
         var ok = new bool[town.Lanes.Count];
@@ -183,7 +215,7 @@ public static class TownValidator
     }
 
     /// <summary>A lane must stay on the road: through no building, over no raised block (lots are at road level).</summary>
-    private static void CheckLaneGround(Reporter e, string obj, TownData town, LaneData l, GroundRect?[] buildings, GroundRect?[] blocks, GroundRect?[] lots)
+    private static void CheckLaneGround(ContentReport e, string obj, TownData town, LaneData l, GroundRect?[] buildings, GroundRect?[] blocks, GroundRect?[] lots)
     {
         for (var p = 0; p + 1 < l.Points.Count; p++)
         {
@@ -216,7 +248,7 @@ public static class TownValidator
         return false;
     }
 
-    private static void CheckJunctions(Reporter e, TownData town, Dictionary<string, int> lanes, bool[] laneOk)
+    private static void CheckJunctions(ContentReport e, TownData town, Dictionary<string, int> lanes, bool[] laneOk)
     {
         for (var i = 0; i < town.Junctions.Count; i++)
         {
@@ -245,7 +277,7 @@ public static class TownValidator
         }
     }
 
-    private static void CheckCrossings(Reporter e, TownData town, Dictionary<string, int> lanes, Dictionary<string, int> junctions)
+    private static void CheckCrossings(ContentReport e, TownData town, Dictionary<string, int> lanes, Dictionary<string, int> junctions)
     {
         for (var i = 0; i < town.Crossings.Count; i++)
         {
@@ -262,7 +294,7 @@ public static class TownValidator
         }
     }
 
-    private static void CheckWalkways(Reporter e, TownData town, Dictionary<string, int> crossings, GroundRect? bounds, GroundRect?[] buildings)
+    private static void CheckWalkways(ContentReport e, TownData town, Dictionary<string, int> crossings, GroundRect? bounds, GroundRect?[] buildings)
     {
         for (var i = 0; i < town.Walkways.Count; i++)
         {
@@ -293,7 +325,7 @@ public static class TownValidator
         return false;
     }
 
-    private static void CheckPlaces(Reporter e, TownData town, Dictionary<string, int> lanes, bool[] laneOk, GroundRect?[] buildings)
+    private static void CheckPlaces(ContentReport e, TownData town, Dictionary<string, int> lanes, bool[] laneOk, GroundRect?[] buildings)
     {
         for (var i = 0; i < town.Places.Count; i++)
         {
@@ -329,7 +361,7 @@ public static class TownValidator
         }
     }
 
-    private static Dictionary<string, int> Names<T>(Reporter e, string list, List<T> items, Func<T, string> name)
+    private static Dictionary<string, int> Names<T>(ContentReport e, string list, List<T> items, Func<T, string> name)
     {
         var ids = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < items.Count; i++)
@@ -341,7 +373,7 @@ public static class TownValidator
         return ids;
     }
 
-    private static GroundRect? Rect(Reporter e, string obj, float[] min, float[] max, GroundRect? bounds)
+    private static GroundRect? Rect(ContentReport e, string obj, float[] min, float[] max, GroundRect? bounds)
     {
         if (!Point(e, obj, "min", min, bounds) | !Point(e, obj, "max", max, bounds)) return null;
         if (!(min[0] < max[0]) || !(min[1] < max[1]))
@@ -352,7 +384,7 @@ public static class TownValidator
         return TownMapFactory.Rect(min, max);
     }
 
-    private static bool Point(Reporter e, string obj, string field, float[] p, GroundRect? bounds)
+    private static bool Point(ContentReport e, string obj, string field, float[] p, GroundRect? bounds)
     {
         if (!Pair(e, obj, field, p)) return false;
         if (bounds is { } b && !b.Contains(TownMapFactory.Xz(p), 0.01f))
@@ -365,7 +397,7 @@ public static class TownValidator
 
     private static bool IsPair(float[]? p) => p is { Length: 2 } && float.IsFinite(p[0]) && float.IsFinite(p[1]);
 
-    private static bool Pair(Reporter e, string obj, string field, float[]? p)
+    private static bool Pair(ContentReport e, string obj, string field, float[]? p)
     {
         if (p is not { Length: 2 })
         {
@@ -375,16 +407,11 @@ public static class TownValidator
         return Finite(e, obj, field, p[0]) & Finite(e, obj, field, p[1]);
     }
 
-    private static bool Finite(Reporter e, string obj, string field, float v)
+    private static bool Finite(ContentReport e, string obj, string field, float v)
     {
         if (float.IsFinite(v)) return true;
         e.Add(obj, field, $"{v} is not a number");
         return false;
     }
 
-    private sealed class Reporter(string file, List<string> errors)
-    {
-        public void Add(string obj, string field, string message) =>
-            errors.Add(field.Length == 0 ? $"{file}: {obj}: {message}" : $"{file}: {obj}: {field}: {message}");
-    }
 }

@@ -1,3 +1,4 @@
+using RickshawTown.Game.Content;
 using RickshawTown.Game.Figures;
 
 namespace RickshawTown.Game.Challenge.Missions.Content;
@@ -12,9 +13,18 @@ public static class MissionLevelValidator
     public const float MaxVolumeSize = 60f;
     public const float MaxOffset = 200f;
 
+    /// <summary>Far above the shipped missions (two dozen objects); a file with more is refused before any check.</summary>
+    public const int MaxObjects = 300;
+
     public static void Validate(string file, MissionLevelData level, int expectedLevel, Func<string, bool> placeExists, List<string> errors)
     {
-        void Add(string obj, string field, string message) => errors.Add($"{file}: {obj}: {field}: {message}");
+        var report = new ContentReport(file, errors);
+        if (report.WithinCap("objects", level.Objects.Count, MaxObjects)) Check(level, expectedLevel, placeExists, report.Add);
+        report.Close();
+    }
+
+    private static void Check(MissionLevelData level, int expectedLevel, Func<string, bool> placeExists, Action<string, string, string> Add)
+    {
 
         if (level.Level != expectedLevel) Add("level", "level", $"is {level.Level}, the file name says {expectedLevel}");
         if (string.IsNullOrWhiteSpace(level.Start)) Add("level", "start", "is missing");

@@ -12,6 +12,9 @@ public sealed class MissionLevels
     public const int LevelCount = 15;
     public const string Folder = "challenge";
 
+    /// <summary>A mission file past this is refused unread; the shipped ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private MissionLevels(MissionLevelData?[] levels, List<string> errors)
     {
         Levels = levels;
@@ -46,7 +49,7 @@ public sealed class MissionLevels
     }
 
     public static MissionLevelData? Read(string path, string name, List<string> errors) =>
-        Game.Content.ContentFile.Read(path, name, "level", MissionJsonContext.Default.MissionLevelData, errors);
+        Game.Content.ContentFile.Read(path, name, "level", MissionJsonContext.Default.MissionLevelData, MaxFileBytes, errors);
 
     public static string Write(MissionLevelData level) =>
         JsonSerializer.Serialize(level, MissionJsonContext.Default.MissionLevelData) + "\n";
