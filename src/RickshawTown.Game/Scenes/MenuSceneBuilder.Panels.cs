@@ -5,6 +5,7 @@ using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
+using RickshawTown.Game.Parking.Content;
 
 namespace RickshawTown.Game.Scenes;
 
@@ -62,17 +63,52 @@ public sealed partial class MenuSceneBuilder
         var panel = MenuUi.Group(canvas, "ModeSelectionPanel");
         m.ModeSelectionPanel = panel;
         Heading(panel, "CHOOSE A MODE");
-        ModeCard(ui, panel, "OnClickSeletionMode", -230f, "PARKING", "50 levels. Park in the marked bay without a scratch.",
+        var parking = ModeCard(ui, panel, "OnClickSeletionMode", -230f, "PARKING", "50 levels. Park in the marked bay without a scratch.",
             MenuTheme.NeutralLight, m.OnClickSeletionMode, null, "P");
-        ModeCard(ui, panel, "OnClickSeletionMode2", 230f, "CHALLENGE", "15 story missions against the clock.",
+        var challenge = ModeCard(ui, panel, "OnClickSeletionMode2", 230f, "CHALLENGE", "15 story missions against the clock.",
             Rgba.FromHex(0x7A3E2E), m.OnClickSeletionMode2, art.Clock, null);
+        panel.AddComponent<ModeCardPictures>(p =>
+        {
+            p.ParkingPicture = Picture(parking);
+            p.ChallengePicture = Picture(challenge);
+            p.ParkingBadge = parking.Transform.Find("Badge")?.SceneObject;
+            p.ChallengeBadge = challenge.Transform.Find("Badge")?.SceneObject;
+            p.Course = PicturedCourse();
+            p.Street = panel.Scene.Find("TownBackdrop")?.Transform;
+        });
         ui.Button(panel, "OnClickBackSeletionMode", "Garage", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClickBackSeletionMode, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, panel, 4, promo);
         panel.SetActive(false);
     }
 
-    private static void ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
+    /// <summary>The first parking course, read for its picture; none when the content has no such level.</summary>
+    private ParkingLevelData? PicturedCourse()
+    {
+        if (contentDir is null) return null;
+        var name = ParkingContent.FileName(0);
+        var errors = new List<string>();
+        var level = ParkingContent.Read(Path.Combine(contentDir, ParkingContent.Folder, name), name, errors);
+        if (level is not null) ParkingLevelValidator.Validate(name, level, 0, errors);
+        return errors.Count == 0 ? level : null;
+    }
+
+    /// <summary>The place of a mode card's picture, across its top where the badge stands until the picture is drawn.</summary>
+    private static UiImage Picture(SceneObject card)
+    {
+        var o = card.AddChild("Picture");
+        o.AddComponent<UiRect>().Place(MenuUi.Top, new Vector2(0, -16), new Vector2(360, 116));
+        var image = o.AddComponent<UiImage>(i =>
+        {
+            i.RaycastTarget = false;
+            i.OutlineColor = MenuTheme.CardEdge;
+            i.OutlineWidth = 2f;
+        });
+        o.SetActive(false);
+        return image;
+    }
+
+    private static SceneObject ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
         Action handler, Sprite? icon, string? letter)
     {
         var button = ui.Button(panel, name, "", MenuUi.Center, new Vector2(x, 10), new Vector2(400, 320), handler, colour);
@@ -84,6 +120,7 @@ public sealed partial class MenuSceneBuilder
         if (icon is not null) MenuUi.Icon(badge, "Icon", icon, MenuUi.Center, Vector2.Zero, 88f, Rgba.FromHex(0x7A3E2E));
         MenuUi.Text(o, "Title", title, 40f, MenuUi.Top, new Vector2(0, -160), new Vector2(360, 52), shadow: true);
         MenuUi.Text(o, "Blurb", blurb, 22f, MenuUi.Top, new Vector2(0, -216), new Vector2(340, 80), color: MenuTheme.Text);
+        return o;
     }
 
     /// <summary>Four cross-promotion tiles at the bottom right; hidden until the player has come far enough.</summary>

@@ -64,6 +64,7 @@ public sealed class RaylibHost : IGameHost
     private int Run(GameRuntime runtime, Func<int?> exitCode, RaylibWindow window)
     {
         runtime.AddService<IScreenCapture>(window.Capture);
+        runtime.AddService<IViewSnapshots>(window.Snapshots);
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");

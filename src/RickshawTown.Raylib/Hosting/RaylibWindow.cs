@@ -53,6 +53,9 @@ public sealed class RaylibWindow : IDisposable
     }
 
     public RaylibScreenCapture Capture { get; }
+
+    /// <summary>Scene pictures asked for since the last frame; drawn before it.</summary>
+    public RaylibViewSnapshots Snapshots { get; } = new();
     public string FontSource { get; }
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
@@ -106,6 +109,7 @@ public sealed class RaylibWindow : IDisposable
         _textures.BeginFrame();
         var shadowStart = Stopwatch.GetTimestamp();
         _scene.Collect(runtime);
+        DrawSnapshots();
         _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
         _scene.DrawInsetPass(runtime, w, h);
         var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;
@@ -146,6 +150,20 @@ public sealed class RaylibWindow : IDisposable
         var scene = Stopwatch.GetTimestamp();
         _ui.Draw(runtime, h);
         LastDrawTicks = (scene - start, Stopwatch.GetTimestamp() - scene, 0);
+    }
+
+    private void DrawSnapshots()
+    {
+        var pending = Snapshots.Pending;
+        if (pending.Count == 0) return;
+        // A callback may ask for another picture: those wait for the next frame.
+        var now = pending.ToArray();
+        pending.Clear();
+        foreach (var (camera, into, done) in now)
+        {
+            _scene.DrawSnapshot(camera, into);
+            done?.Invoke();
+        }
     }
 
     private void EnsureTarget(int w, int h)
