@@ -25,7 +25,8 @@ public sealed class TownUnavailableScreen : Component, IStart
         var card = MenuUi.Card(canvas, "Card", MenuUi.Center, Vector2.Zero, new Vector2(760, 300), MenuTheme.Card).SceneObject;
         MenuUi.Text(card, "Title", "TOWN UNAVAILABLE", 40f, MenuUi.Top, new Vector2(0, -30), new Vector2(700, 56), color: MenuTheme.Danger, shadow: true);
         MenuUi.Text(card, "Message", TownContent.PlayerMessage, 28f, MenuUi.Center, new Vector2(0, 10), new Vector2(680, 100));
-        new MenuUi().Button(card, "BackToMenu", "Menu", MenuUi.Bottom, new Vector2(0, 44), new Vector2(240, 76), screen.BackToMenu, MenuTheme.Go, MenuArt.Shared.Home, 30f);
+        var menu = new MenuUi().Button(card, "BackToMenu", "Menu", MenuUi.Bottom, new Vector2(0, 44), new Vector2(240, 76), screen.BackToMenu, MenuTheme.Go, MenuArt.Shared.Home, 30f);
+        MenuUi.Focus(canvas, menu, menu);
     }
 
     public void Start() => Invoke(nameof(BackToMenu), ReturnSeconds);

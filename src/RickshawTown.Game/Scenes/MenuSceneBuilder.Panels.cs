@@ -29,8 +29,9 @@ public sealed partial class MenuSceneBuilder
         m.TotalCoins = CoinPill(main, "TotalCoins", art);
 
         var left = new Vector2(0f, 0.5f);
-        ui.Button(main, "OnClickPlayMenue", "PLAY", left, new Vector2(104, 40), new Vector2(380, 110), m.OnClickPlayMenue,
+        var play = ui.Button(main, "OnClickPlayMenue", "PLAY", left, new Vector2(104, 40), new Vector2(380, 110), m.OnClickPlayMenue,
             MenuTheme.Accent, art.Play, 52f);
+        MenuUi.Focus(main, play);
 
         (string Name, string Label, Sprite Icon, Action Handler)[] row =
         [
@@ -69,8 +70,8 @@ public sealed partial class MenuSceneBuilder
             Rgba.FromHex(0x7A3E2E), m.OnClickSeletionMode2, art.Clock, null);
         panel.AddComponent<ModeCardPictures>(p =>
         {
-            p.ParkingPicture = Picture(parking);
-            p.ChallengePicture = Picture(challenge);
+            p.ParkingPicture = Picture(parking.SceneObject);
+            p.ChallengePicture = Picture(challenge.SceneObject);
             p.ParkingBadge = parking.Transform.Find("Badge")?.SceneObject;
             p.ChallengeBadge = challenge.Transform.Find("Badge")?.SceneObject;
             p.Course = PicturedCourse();
@@ -79,6 +80,7 @@ public sealed partial class MenuSceneBuilder
         ui.Button(panel, "OnClickBackSeletionMode", "Garage", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClickBackSeletionMode, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, panel, 4, promo);
+        MenuUi.Focus(panel, parking);
         panel.SetActive(false);
     }
 
@@ -108,7 +110,7 @@ public sealed partial class MenuSceneBuilder
         return image;
     }
 
-    private static SceneObject ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
+    private static UiButton ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
         Action handler, Sprite? icon, string? letter)
     {
         var button = ui.Button(panel, name, "", MenuUi.Center, new Vector2(x, 10), new Vector2(400, 320), handler, colour);
@@ -120,7 +122,7 @@ public sealed partial class MenuSceneBuilder
         if (icon is not null) MenuUi.Icon(badge, "Icon", icon, MenuUi.Center, Vector2.Zero, 88f, Rgba.FromHex(0x7A3E2E));
         MenuUi.Text(o, "Title", title, 40f, MenuUi.Top, new Vector2(0, -160), new Vector2(360, 52), shadow: true);
         MenuUi.Text(o, "Blurb", blurb, 22f, MenuUi.Top, new Vector2(0, -216), new Vector2(340, 80), color: MenuTheme.Text);
-        return o;
+        return button;
     }
 
     /// <summary>Four cross-promotion tiles at the bottom right; hidden until the player has come far enough.</summary>
