@@ -26,9 +26,15 @@ public sealed partial class MenuSceneBuilder
             var button = LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
                 new Vector2(96, 76), () => m.OnClickLevel(level), art);
             RecordBadge(button, art);
+            CourseIconPlace(button);
             if (i > 0) UnlockHint(button, art, "Finish " + Num(i), 14f);
         }
         RecordTotal(parking, grid, art);
+        parking.AddComponent<CourseIcons>(c =>
+        {
+            c.Grid = grid;
+            c.ContentDir = contentDir;
+        });
         parking.AddComponent<UnLockLevelScript>(s =>
         {
             s.LevelGamePlay = grid;
@@ -112,6 +118,14 @@ public sealed partial class MenuSceneBuilder
         hint.SetActive(false);
     }
 
+    /// <summary>The top right corner of a parking level button, where its course's map goes once painted.</summary>
+    private static void CourseIconPlace(SceneObject button)
+    {
+        var icon = MenuUi.Group(button, CourseIcons.IconName, MenuUi.TopRight, new Vector2(-3, -3), new Vector2(28, 21));
+        icon.AddComponent<UiImage>(i => i.RaycastTarget = false);
+        icon.SetActive(false);
+    }
+
     /// <summary>Three small stars and the best time along the bottom of a parking level button.</summary>
     private static void RecordBadge(SceneObject button, MenuArt art)
     {
@@ -122,10 +136,12 @@ public sealed partial class MenuSceneBuilder
         badge.SetActive(false);
     }
 
-    /// <summary>The total of stars beside the heading, refreshed with the buttons' badges when the panel opens.</summary>
+    /// <summary>The total of stars in a pill right after the heading, refreshed with the buttons' badges when the panel opens.</summary>
     private static void RecordTotal(SceneObject panel, SceneObject grid, MenuArt art)
     {
-        var total = MenuUi.Group(panel, "StarTotal", MenuUi.TopLeft, new Vector2(450, MenuUi.HeaderTop), new Vector2(220, 64));
+        var total = MenuUi.Group(panel, "StarTotal", MenuUi.TopLeft, new Vector2(420, MenuUi.HeaderTop), new Vector2(220, 64));
+        // A pill joined to the heading's line, so the total reads as part of the title, not as a label over the grid.
+        MenuUi.Card(total, "Pill", new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(210, 56), MenuTheme.Header).RaycastTarget = false;
         MenuUi.Icon(total, "StarIcon", art.Star, new Vector2(0f, 0.5f), new Vector2(12, 0), 44f, RunResultCard.Earned);
         var text = MenuUi.Text(total, "StarTotalText", "", 30f, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 50),
             TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
