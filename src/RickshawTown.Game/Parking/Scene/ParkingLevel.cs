@@ -59,6 +59,7 @@ public sealed class ParkingLevel : Component, IAwake
         }
         if (data.Custom is { } gate) CourseScenery.SponsorArch(props, shadows, gate);
         YardEdge.Add(props, shadows, data);
+        YardSign.Add(props, shadows, data);
         TownBackdrop.Add(props, shadows, data);
         var material = Material ?? new Material("course", Rgba.White);
         AddRenderers("Ground", ground.Build(), material);
