@@ -159,6 +159,8 @@ public sealed class LevelPauseTests
         g.Seconds(3);
         Assert.False(slider.ActiveSelf);
         Assert.True(m.Controller.ActiveSelf);
+        // Free once it has pulled back out of the forecourt onto the lane.
+        g.Seconds(ChallengesLevelsScript.PullSeconds + 0.1);
         Assert.False(body.IsKinematic);
     }
 

@@ -167,10 +167,13 @@ public sealed class DrivingHud
         o.AddComponent<UiButton>().OnClick(lever.Toggle);
     }
 
-    /// <summary>The "Stuck?" card, centred above the controls, hidden until the rickshaw is pushed against something.</summary>
+    /// <summary>
+    /// The "Stuck?" card, high in the middle (below the way-finding card in the town) where it covers neither the
+    /// rickshaw nor the controls; hidden until the rickshaw is pushed against something.
+    /// </summary>
     private void BuildStuckHint(SceneObject controller)
     {
-        var card = Menu.Look.MenuUi.Card(controller, "StuckHint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(560, 64),
+        var card = Menu.Look.MenuUi.Card(controller, "StuckHint", Menu.Look.MenuUi.Top, new Vector2(0, -206), new Vector2(560, 60),
             Menu.Look.MenuTheme.Header.WithAlpha(225));
         card.RaycastTarget = false;
         var text = Menu.Look.MenuUi.Text(card.SceneObject, "StuckHintText", "", 26f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 56),
