@@ -60,6 +60,7 @@ public sealed class DrivingHud
         hud.BuildGear(controller);
         hud.BuildPedals(controller, cars);
         hud.BuildStuckHint(controller);
+        hud.BuildFade(controller);
 
         controller.AddComponent<DrivingKeys>(k =>
         {
@@ -165,6 +166,47 @@ public sealed class DrivingHud
         var gear = Gear;
         GearSlider.ValueChanged += _ => gear.OnClickGear();
         o.AddComponent<UiButton>().OnClick(lever.Toggle);
+    }
+
+    /// <summary>
+    /// The wheel, arrows, lever and pedals fade out after a key or pad press and come back with the pointer; a gear
+    /// badge in the bottom right corner shows the gear meanwhile.
+    /// </summary>
+    private void BuildFade(SceneObject controller)
+    {
+        var badge = controller.AddChild("GearBadge");
+        badge.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(110, 110));
+        badge.AddComponent<UiImage>(i =>
+        {
+            i.Color = Menu.Look.MenuTheme.Header.WithAlpha(225);
+            i.Shape = ImageShape.Circle;
+            i.OutlineColor = Menu.Look.MenuTheme.CardEdge.WithAlpha(170);
+            i.OutlineWidth = 2f;
+            i.RaycastTarget = false;
+        });
+        Menu.Look.MenuUi.Text(badge, "GearCaption", "GEAR", 18f, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(100, 24),
+            color: Menu.Look.MenuTheme.TextDim);
+        var letter = Menu.Look.MenuUi.Text(badge, "GearLetter", "D", 52f, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(100, 64),
+            color: Menu.Look.MenuTheme.Accent, shadow: true);
+        badge.AddComponent<GearBadge>(g =>
+        {
+            g.Gear = GearSlider;
+            g.Letter = letter;
+        });
+        var standIn = badge.AddComponent<UiGroup>();
+        UiGroup[] controls =
+        [
+            SteerWheelObject.AddComponent<UiGroup>(),
+            LeftArrow.Parent!.AddComponent<UiGroup>(),
+            Gear.SceneObject.AddComponent<UiGroup>(),
+            Brake.SceneObject.AddComponent<UiGroup>(),
+            Race.SceneObject.AddComponent<UiGroup>(),
+        ];
+        controller.AddComponent<TouchControlsFade>(f =>
+        {
+            f.Controls = controls;
+            f.StandIn = standIn;
+        });
     }
 
     /// <summary>
