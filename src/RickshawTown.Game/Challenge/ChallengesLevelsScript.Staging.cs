@@ -71,7 +71,7 @@ public sealed partial class ChallengesLevelsScript
         if (Traffic?.Simulation is { } sim && sim.Space is { } space) sim.OpenSpace(WithLane(space, lane), asCut: false);
     }
 
-    /// <summary>The pull-out waits (as <see cref="_pulled"/>) until no car is where it goes.</summary>
+    /// <summary>The pull-out waits (as <see cref="_pulled"/>) until no car is on the ground it crosses.</summary>
     private const float WaitingForLane = -2f;
 
     /// <summary><paramref name="space"/> stretched across to take in the lane spot at <paramref name="lane"/>.</summary>
@@ -82,9 +82,6 @@ public sealed partial class ChallengesLevelsScript
         var far = MathF.Max(space.HalfWidth, across + MissionStage.HalfWidth);
         return space with { Centre = space.Centre + space.Right * ((near + far) * 0.5f), HalfWidth = (far - near) * 0.5f };
     }
-
-    /// <summary>The rickshaw's own footprint on the lane it pulls back out to.</summary>
-    private SceneSpace LaneSpot() => new(_pullTo, Flat(_pullHeading), MissionStage.HalfLength, MissionStage.HalfWidth);
 
     private static Vector3 Flat(Quaternion heading)
     {
@@ -98,7 +95,8 @@ public sealed partial class ChallengesLevelsScript
     {
         if (_pulled == WaitingForLane && player is not null)
         {
-            if (Traffic?.Simulation is { } sim && sim.AnyCarIn(LaneSpot())) return;
+            // Until every car that was on the widened ground has driven off it; no other may come in.
+            if (Traffic?.Simulation is { Space: { } space } sim && sim.AnyCarIn(space)) return;
             _pulled = 0f;
         }
         if (_pulled < 0f || player is null) return;
