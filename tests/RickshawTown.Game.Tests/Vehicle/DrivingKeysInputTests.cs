@@ -17,8 +17,13 @@ public sealed class DrivingKeysInputTests
     {
         using var y = new Yard();
         var controller = y.Game.Object("Controller");
-        controller.SetActive(false);
         y.Game.Input.SetKey(Key.W, true);
+        y.Game.Frames(3);
+        Assert.Equal(1f, y.Car.RaceInput);
+        // Taken away under the held key (a cut scene, the pause): the throttle lets go with them.
+        controller.SetActive(false);
+        y.Game.Frame();
+        Assert.Equal(0f, y.Car.RaceInput);
         y.Game.Input.SetKey(Key.D, true);
         y.Game.Input.SetKey(Key.R, true);
         y.Game.Frames(10);
