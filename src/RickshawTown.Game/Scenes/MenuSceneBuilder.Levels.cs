@@ -26,8 +26,12 @@ public sealed partial class MenuSceneBuilder
             var button = LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
                 new Vector2(96, 76), () => m.OnClickLevel(level), art);
             RecordBadge(button, art);
+            MenuUi.Text(button, UnavailableLevelMarks.MarkName, "UNAVAILABLE", 13f, MenuUi.Bottom, new Vector2(0, 8), new Vector2(94, 20),
+                color: MenuTheme.Text, shadow: true).SceneObject.SetActive(false);
         }
         RecordTotal(parking, grid, art);
+        // After the record badges: on opening, a refused level's mark takes the place of its record.
+        parking.AddComponent<UnavailableLevelMarks>(u => u.Grid = grid);
         parking.AddComponent<UnLockLevelScript>(s =>
         {
             s.LevelGamePlay = grid;
