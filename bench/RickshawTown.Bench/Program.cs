@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 // The parking report plays every level with the autopilot: dotnet run -c Release --project bench/RickshawTown.Bench -- parking-report
 // The challenge report drives each challenge level to its first stop: dotnet run -c Release --project bench/RickshawTown.Bench -- challenge-report
 // The mission report plays the fifteen missions whole (route, held seconds, time left, frame cost): dotnet run -c Release --project bench/RickshawTown.Bench -- mission-report
+// The key driver's tables (every parking level and mission with "autopilot keys"): dotnet run -c Release --project bench/RickshawTown.Bench -- keys-report [parking|missions] [REACTION ...]
 // Free drive with heavy traffic: dotnet run -c Release --project bench/RickshawTown.Bench -- traffic-report [SECONDS]
 // The town report (free drive: scene build, city size, a lap's frame cost): dotnet run -c Release --project bench/RickshawTown.Bench -- town-report
 // The long reliability runs (random input, soak, determinism): dotnet run -c Release --project bench/RickshawTown.Bench -- reliability [SEEDS] [SECONDS] [LOADS]
@@ -17,6 +18,7 @@ if (args is ["traffic-report", ..])
     RickshawTown.Bench.Traffic.TrafficReport.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
     return 0;
 }
+if (args is ["keys-report", ..]) return RickshawTown.Bench.Driving.KeyDriverReport.Run(Console.Out, args[1..]);
 if (args is ["town-report", ..]) return RickshawTown.Bench.Town.TownReport.Run(Console.Out);
 if (args is ["mission-report", ..])
 {

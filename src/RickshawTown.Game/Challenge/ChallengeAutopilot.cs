@@ -13,7 +13,8 @@ namespace RickshawTown.Game.Challenge;
 /// instructions and the story, then drives to the way finder's next stop along the planned road path,
 /// brakes for anything in its way (traffic, people), and stops at the stop. It lets go of everything while
 /// the rickshaw is held or the controls are hidden (cut scenes, pause, time-over), and waits where it stopped
-/// until the next stop is shown.
+/// until the next stop is shown. Driven by keys (<see cref="DriveBy"/>), it goes on what it saw a reaction time
+/// before, as a person at a keyboard does, and takes a car standing in its way for one waiting on it.
 /// </summary>
 public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
@@ -23,12 +24,15 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private const float Clearance = 3.5f;       // m kept to whatever stands ahead
     private const float LookSide = 0.6f;        // m either side of the centre line that the look-ahead rays cover
     private const float DeadlockSeconds = 2.5f; // standing nose to nose with a car that waits for us
+    private const float StandingCarSeconds = 4f; // the same, for a driver who can only see that the car stands
+    private const float WedgedSeconds = 2f;     // pressing on with the way ahead clear, and not moving
     private const float BackOffSeconds = 1.6f;
     private const float BackOffSpeed = 1.5f;    // m/s
     private const float RejoinDistance = 4f;    // m off the planned way that calls for a new plan
     private const float CreepSpeed = 1.2f;      // m/s, past something that only grazes the side turned away from
 
-    private readonly ControlHands _hands = new();
+    private IDrivingHands _hands = new ControlHands();
+    private DriverSight _sight = new();
     private readonly List<Vector3> _path = new(64);
     private GamemanagerTwo? _manager;
     private WayFinder? _wayFinder;
@@ -40,8 +44,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private int _next;
     private float _wheelBase = 1.9f;
     private bool _tapped;
-    private float _deadlock;
-    private bool _edgeOnly;
+    private float _deadlock, _wedged;
     private double _plannedTime;
     private float _backing;
 
@@ -49,10 +52,10 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     public bool Arrived { get; private set; }
 
     /// <summary>True when the last frame braked for something ahead.</summary>
-    public bool BrakingForObstacle => Ahead is not null;
+    public bool BrakingForObstacle => _sight.Ahead is not null;
 
-    /// <summary>The nearest solid thing within stopping reach ahead in the last frame, or null.</summary>
-    public SceneObject? Ahead { get; private set; }
+    /// <summary>The nearest solid thing within stopping reach ahead, as the driver last knew it, or null.</summary>
+    public SceneObject? Ahead => _sight.Ahead;
 
     /// <summary>Points of the path to the current stop (the stop last).</summary>
     public int PathLength => _path.Count;
@@ -69,6 +72,20 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _planner = planner;
         _planned = null;
         _body = null;
+        _sight.Clear();
+    }
+
+    /// <summary>
+    /// From now on drives with the bound keys, reacting <paramref name="keyReaction"/> seconds late, or with the
+    /// on-screen controls and no delay when it is null.
+    /// </summary>
+    public void DriveBy(float? keyReaction)
+    {
+        _hands.Detach();
+        _hands = keyReaction is null ? new ControlHands() : new KeyHands();
+        _sight = new DriverSight(keyReaction ?? 0f);
+        _body = null;
+        if (IsActiveAndEnabled) _hands.Attach(Runtime);
     }
 
     public void OnEnable() => _hands.Attach(Runtime);
@@ -93,7 +110,8 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
             _hands.ReleaseAll();
             return;
         }
-        _hands.Tick();
+        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform.Position, _body.SceneObject.Transform.Forward, _body.Velocity);
+        _hands.Tick(MathF.Abs(_sight.Speed));
         if (_backing > 0f)
         {
             BackOff();
@@ -139,8 +157,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _path.Clear();
         if (_planner is not null)
         {
-            var t = _body!.SceneObject.Transform;
-            foreach (var p in _planner(t.Position, t.Forward, target.Position)) _path.Add(p);
+            foreach (var p in _planner(_sight.Position, _sight.Forward, target.Position)) _path.Add(p);
         }
         if (_path.Count == 0 || Vector3.DistanceSquared(_path[^1], target.Position) > 0.01f) _path.Add(target.Position);
         _next = 0;
@@ -149,10 +166,9 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
 
     private void Drive(Transform target)
     {
-        var t = _body!.SceneObject.Transform;
-        var pos = Flat(t.Position);
-        var fwd = Vector2.Normalize(Flat(t.Forward));
-        var speed = Vector3.Dot(_body.Velocity, t.Forward);
+        var pos = Flat(_sight.Position);
+        var fwd = Vector2.Normalize(Flat(_sight.Forward));
+        var speed = _sight.Speed;
         var stop = Flat(target.Position);
         var toStop = Vector2.Distance(pos, stop);
 
@@ -195,19 +211,26 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         // keeps to its lane round it instead of cutting across the other one.
         var bend = MathF.Max(MathF.Abs(alpha), MathF.Abs(SignedAngle(fwd, AimPoint(pos, 15f) - AimPoint(pos, 6f))));
         wanted = MathF.Min(wanted, TownSpeed * (1f - 0.75f * MathF.Min(1f, bend / (MathF.PI / 2f))) + 0.5f);
-        var free = FreeDistanceAhead(t, MathF.Abs(speed), to / distance, MathF.Sign(delta));
+        // The look ahead happens now; what it finds counts after the reaction time.
+        var seen = FreeDistanceAhead(_body!.SceneObject.Transform, MathF.Abs(speed), to / distance, MathF.Sign(delta), out var ahead, out var edgeOnly);
+        _sight.SeeAhead(Time.UnscaledTime, seen, ahead, edgeOnly, Waits(ahead));
+        var free = _sight.FreeAhead;
         // A traffic car that stands waiting for the rickshaw, which stands waiting for it: the rickshaw gives
         // way by backing off a little, as a driver would, and the car goes first.
-        if (MathF.Abs(speed) < 0.3f && Ahead?.GetComponent<Traffic.TrafficCarBody>()?.Car is { Hold: Traffic.TrafficHold.Player })
-            _deadlock += Time.DeltaTime;
-        else _deadlock = 0f;
-        if (_deadlock > DeadlockSeconds)
+        // The look ahead may lose the car for a frame as both rock on their springs: only moving ends the wait.
+        if (MathF.Abs(speed) >= 0.3f) _deadlock = 0f;
+        else if (_sight.AheadWaits) _deadlock += Time.DeltaTime;
+        if (_sight.Ahead is not null)
+            wanted = MathF.Min(wanted, MathF.Max(_sight.EdgeOnly ? CreepSpeed : 0f, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance))));
+        // Wedged against something the look ahead misses (a kerb post, a car's flank at a corner): back out of it,
+        // as the hint tells a player to.
+        _wedged = wanted > 1f && MathF.Abs(speed) < 0.3f ? _wedged + Time.DeltaTime : 0f;
+        if (_deadlock > (_sight.Reaction > 0f ? StandingCarSeconds : DeadlockSeconds) || _wedged > WedgedSeconds)
         {
-            _deadlock = 0f;
+            _deadlock = _wedged = 0f;
             _backing = BackOffSeconds;
+            _planned = null;
         }
-        if (Ahead is not null)
-            wanted = MathF.Min(wanted, MathF.Max(_edgeOnly ? CreepSpeed : 0f, MathF.Sqrt(2f * Braking * MathF.Max(0f, free - Clearance))));
         Throttle(speed, wanted);
     }
 
@@ -236,7 +259,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _hands.Steer(0f);
         _hands.Brake(false);
         _hands.ShiftTo(true);
-        var backwards = -Vector3.Dot(_body!.Velocity, _body.SceneObject.Transform.Forward);
+        var backwards = -_sight.Speed;
         _hands.Race(_backing > 0f && backwards < BackOffSpeed);
         if (_backing <= 0f) _hands.Race(false);
     }
@@ -255,7 +278,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     /// Something met only by the ray on the side the rickshaw is turning away from (<paramref name="turning"/>: +1
     /// right, -1 left) is passed at a creep: the turn takes the rickshaw clear of it.
     /// </summary>
-    private float FreeDistanceAhead(Transform t, float speed, Vector2 way, float turning)
+    private float FreeDistanceAhead(Transform t, float speed, Vector2 way, float turning, out SceneObject? ahead, out bool edgeOnly)
     {
         var world = PhysicsWorld.For(SceneObject.Scene);
         var reach = speed * speed / (2f * Braking) + Clearance + 4f;
@@ -263,22 +286,32 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         var side = new Vector3(forward.Z, 0f, -forward.X);
         var origin = t.Position + new Vector3(0, 0.7f, 0) + forward * 1.2f;
         var nearest = float.MaxValue;
-        Ahead = null;
-        _edgeOnly = true;
+        ahead = null;
+        edgeOnly = true;
         for (var k = -1; k <= 1; k++)
         {
             if (!world.Raycast(origin + side * (k * LookSide), forward, reach, out var hit, PhysicsLayers.DefaultRaycastLayers, _body)
                 || IsStop(hit.Collider))
                 continue;
-            if (k == 0 || k == (int)turning || turning == 0f) _edgeOnly = false;
+            if (k == 0 || k == (int)turning || turning == 0f) edgeOnly = false;
             if (hit.Distance < nearest)
             {
                 nearest = hit.Distance;
-                Ahead = hit.SceneObject;
+                ahead = hit.SceneObject;
             }
         }
-        if (Ahead is null) _edgeOnly = false;
+        if (ahead is null) edgeOnly = false;
         return nearest;
+    }
+
+    /// <summary>
+    /// Whether what stands ahead is a car waiting on the rickshaw. The on-screen driver goes by the controls'
+    /// own knowledge of the traffic; a driver at the keys can only see that the car stands still.
+    /// </summary>
+    private bool Waits(SceneObject? ahead)
+    {
+        if (ahead?.GetComponent<Traffic.TrafficCarBody>()?.Car is not { } car) return false;
+        return _sight.Reaction > 0f ? car.Speed < 0.2f : car.Hold == Traffic.TrafficHold.Player;
     }
 
     private bool IsStop(Collider? c) => c is not null && _planned is not null && c.SceneObject.Transform == _planned;

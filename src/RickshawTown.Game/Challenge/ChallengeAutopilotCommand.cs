@@ -7,11 +7,12 @@ namespace RickshawTown.Game.Challenge;
 public static class ChallengeAutopilotCommand
 {
     /// <summary>Starts (or restarts) the autopilot on the running level; returns a problem text or null.</summary>
-    public static string? Start(GamemanagerTwo manager)
+    public static string? Start(GamemanagerTwo manager, float? keyReaction = null)
     {
         if (manager.level is < 1 or > GamemanagerTwo.LevelCount) return "autopilot: the challenge level has not started yet";
         var wayFinder = manager.Runtime.FindObjectOfType<WayFinder>();
         var pilot = manager.SceneObject.GetComponent<ChallengeAutopilot>() ?? manager.SceneObject.AddComponent<ChallengeAutopilot>();
+        pilot.DriveBy(keyReaction);
         pilot.Begin(manager, wayFinder, Planner(manager));
         return null;
     }

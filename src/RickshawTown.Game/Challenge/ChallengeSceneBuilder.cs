@@ -124,6 +124,13 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
         // The arrow and the minimap go with the driving controls: when a step takes the controls away (a fuel
         // stop, the finish, the time-out) there is nowhere to drive, and the complete panel stands alone.
         NavigationHud.Build(hud.Controller, wayFinder, town, m.Player);
+        managerObject.AddComponent<Town.Drive.BackOnRoad>(b =>
+        {
+            b.Town = town;
+            b.Controller = hud.Controller;
+            b.Players = m.Player;
+            b.TakeTime = timer.TakeSeconds;
+        });
 
         _missions.Build(new ChallengeSceneParts
         {

@@ -58,6 +58,15 @@ public sealed class Timer : Component, IStart, IUpdate
         }
     }
 
+    /// <summary>Takes <paramref name="seconds"/> off a running countdown (never below zero); false when it is not running.</summary>
+    public bool TakeSeconds(float seconds)
+    {
+        if (!Enabled || !timerIsRunning || timeRemaining <= 0f) return false;
+        timeRemaining = MathF.Max(0f, timeRemaining - seconds);
+        DisplayTime(timeRemaining);
+        return true;
+    }
+
     /// <summary>The time-over step: the message gives way to the time-over screen, with the controls back on.</summary>
     public void Go()
     {

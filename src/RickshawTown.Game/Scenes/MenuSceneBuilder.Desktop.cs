@@ -10,6 +10,9 @@ namespace RickshawTown.Game.Scenes;
 /// <summary>The desktop settings panel (keys, steering, pad, window, UI scale, frame rate, parking aids), opened from the settings.</summary>
 public sealed partial class MenuSceneBuilder
 {
+    /// <summary>Height of one action's row of key buttons: seven rows, the reset button and the hint fill the card.</summary>
+    private const float KeyRow = 50f;
+
     private static void BuildDesktopSettings(MenuUi ui, SceneObject canvas, SceneObject settingsPanel, SceneObject settingsCard, MenuArt art)
     {
         var o = MenuUi.Group(canvas, "DesktopSettingsPanel");
@@ -22,10 +25,11 @@ public sealed partial class MenuSceneBuilder
 
         MenuUi.Text(card, "KeysCaption", "Keys", 28f, MenuUi.TopLeft, new Vector2(24, -84), new Vector2(200, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
         var slots = new UiText[KeyBindings.Actions.Length * KeyBindings.Slots];
+        var rows = KeyBindings.Actions.Length;
         for (var a = 0; a < KeyBindings.Actions.Length; a++)
         {
             var action = KeyBindings.Actions[a];
-            var y = -134f - a * 56f;
+            var y = -134f - a * KeyRow;
             MenuUi.Text(card, "Action" + action, KeyBindings.ActionName(action), 22f, MenuUi.TopLeft, new Vector2(24, y), new Vector2(190, 44),
                 TextAnchor.MiddleLeft);
             for (var s = 0; s < KeyBindings.Slots; s++)
@@ -38,10 +42,10 @@ public sealed partial class MenuSceneBuilder
                 slots[a * KeyBindings.Slots + s].SceneObject.RequireComponent<UiRect>().Place(MenuUi.Center, Vector2.Zero, new Vector2(86, 44));
             }
         }
-        ui.Button(card, "ResetKeys", "Reset keys", MenuUi.TopLeft, new Vector2(220, -134f - 6 * 56f - 8f), new Vector2(276, 48), panel.ResetKeys,
+        ui.Button(card, "ResetKeys", "Reset keys", MenuUi.TopLeft, new Vector2(220, -134f - rows * KeyRow - 8f), new Vector2(276, 48), panel.ResetKeys,
             MenuTheme.NeutralLight, null, 22f);
         MenuUi.Text(card, "KeysHint", "Press a key button, then the new key. Backspace clears the key, Esc keeps it.", 18f, MenuUi.TopLeft,
-            new Vector2(24, -134f - 7 * 56f - 12f), new Vector2(480, 56), TextAnchor.UpperLeft, MenuTheme.TextDim);
+            new Vector2(24, -134f - rows * KeyRow - 62f), new Vector2(480, 50), TextAnchor.UpperLeft, MenuTheme.TextDim);
 
         MenuUi.Text(card, "OtherCaption", "Driving and display", 28f, MenuUi.TopLeft, new Vector2(526, -84), new Vector2(300, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
         var values = new UiText[CycleSetting.All.Length];

@@ -9,4 +9,7 @@ public enum DrivingAction
     SteerRight,
     Gear,
     Camera,
+
+    /// <summary>In the town: put the rickshaw back on the nearest lane, for a few seconds of the countdown.</summary>
+    BackOnRoad,
 }

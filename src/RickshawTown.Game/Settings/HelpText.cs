@@ -19,7 +19,16 @@ public static class HelpText
         (DrivingAction.SteerRight, "Left stick"),
         (DrivingAction.Gear, "A button"),
         (DrivingAction.Camera, "-"),
+        (DrivingAction.BackOnRoad, "Y button"),
     ];
+
+    /// <summary>The pad control that does <paramref name="action"/>, as the table names it ("A button").</summary>
+    public static string PadControl(DrivingAction action)
+    {
+        foreach (var (a, pad) in Rows)
+            if (a == action) return pad;
+        return "-";
+    }
 
     /// <summary>Three columns, one line per driving action: what it does, its keys, its pad control.</summary>
     public static (string Actions, string Keys, string Pad) DrivingTable(IPreferenceStore prefs)

@@ -1,4 +1,5 @@
 using RickshawTown.Engine.Input;
+using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Progress;
 
@@ -28,6 +29,7 @@ public static class KeyBindings
         { Key.D, Key.Right, Key.None },
         { Key.R, Key.None, Key.None },
         { Key.C, Key.None, Key.None },
+        { Key.B, Key.None, Key.None },
     };
 
     /// <summary>Keys that keep a fixed meaning everywhere and cannot be bound.</summary>
@@ -66,6 +68,55 @@ public static class KeyBindings
     {
         foreach (var action in Actions)
             for (var s = 0; s < Slots; s++) prefs.SetInt(PrefKeys.Binding(action, s), (int)Default(action, s));
+    }
+
+    /// <summary>
+    /// Gives every action left with no key its default one back, so no rebinding can leave the rickshaw
+    /// undrivable, and says so in the log. The first default key no other action holds is used; when the
+    /// others hold them all, the first is taken back. Returns how many actions were given a key.
+    /// </summary>
+    public static int FillUnbound(IPreferenceStore prefs, ILog log)
+    {
+        var filled = 0;
+        // Taking a key back may empty the action it came from, which is then filled in turn. An action only
+        // takes its own defaults, which no other action takes back, so a few passes settle it.
+        for (var i = 0; i < Actions.Length * Actions.Length; i++)
+        {
+            var action = Actions[i % Actions.Length];
+            if (HasKey(prefs, action)) continue;
+            var key = FreeDefault(prefs, action);
+            var from = Set(prefs, action, 0, key);
+            log.Warn(from is { } other
+                ? $"{ActionName(action)} had no key: back to {KeyName(key)} (taken from {ActionName(other)})"
+                : $"{ActionName(action)} had no key: back to {KeyName(key)}");
+            filled++;
+        }
+        return filled;
+    }
+
+    private static bool HasKey(IPreferenceStore prefs, DrivingAction action)
+    {
+        for (var s = 0; s < Slots; s++)
+            if (Get(prefs, action, s) != Key.None) return true;
+        return false;
+    }
+
+    private static Key FreeDefault(IPreferenceStore prefs, DrivingAction action)
+    {
+        for (var s = 0; s < Slots; s++)
+        {
+            var key = Default(action, s);
+            if (key != Key.None && Owner(prefs, key) is null) return key;
+        }
+        return Default(action, 0);
+    }
+
+    private static DrivingAction? Owner(IPreferenceStore prefs, Key key)
+    {
+        foreach (var other in Actions)
+            for (var s = 0; s < Slots; s++)
+                if (Get(prefs, other, s) == key) return other;
+        return null;
     }
 
     public static bool IsHeld(InputState input, IPreferenceStore prefs, DrivingAction action)
@@ -120,6 +171,7 @@ public static class KeyBindings
         DrivingAction.SteerLeft => "Steer left",
         DrivingAction.SteerRight => "Steer right",
         DrivingAction.Gear => "Gear",
+        DrivingAction.BackOnRoad => "Back on the road",
         _ => "Camera view",
     };
 }

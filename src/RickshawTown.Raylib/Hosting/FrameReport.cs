@@ -87,9 +87,9 @@ public sealed class FrameReport
         var c = CultureInfo.InvariantCulture;
         if (_count == 0) return string.Format(c, "frame report {0} {1}x{2}: no frames drawn", _label, w, h);
         return string.Format(c,
-            "frame report {0} {1}x{2}: {3} frames, p50 {4:0.00} ms, p99 {5:0.00} ms; p50 logic {6:0.00} ms, 3D {7:0.00} ms, UI {8:0.00} ms, present {9:0.00} ms; draw calls {10:0}, triangles {11:0} (shadow pass {12:0} in {14:0} draws); renderer threads {13}",
+            "frame report {0} {1}x{2}: {3} frames, p50 {4:0.00} ms, p99 {5:0.00} ms; p50 logic {6:0.00} ms (p99 {15:0.00}), 3D {7:0.00} ms, UI {8:0.00} ms, present {9:0.00} ms; draw calls {10:0}, triangles {11:0} (shadow pass {12:0} in {14:0} draws); renderer threads {13}",
             _label, w, h, _count, P(_total, 0.5), P(_total, 0.99), P(_logic, 0.5), P(_scene, 0.5), P(_ui, 0.5), P(_present, 0.5),
-            P(_drawCalls, 0.5), P(_triangles, 0.5), P(_shadowTriangles, 0.5), RendererThreads(), P(_shadowDrawCalls, 0.5));
+            P(_drawCalls, 0.5), P(_triangles, 0.5), P(_shadowTriangles, 0.5), RendererThreads(), P(_shadowDrawCalls, 0.5), P(_logic, 0.99));
     }
 
     /// <summary>Mesa's software rasteriser runs LP_NUM_THREADS threads, else one per processor.</summary>

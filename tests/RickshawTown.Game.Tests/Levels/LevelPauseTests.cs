@@ -170,4 +170,20 @@ public sealed class LevelPauseTests
         Assert.True(m.Controller!.ActiveSelf);
         Assert.False(m.Vehicle!.GetComponent<RigidBody>()!.IsKinematic);
     }
+
+    [Fact]
+    public void A_held_level_allocates_nothing_per_frame_while_the_pause_is_prepared_or_under_the_panel()
+    {
+        var (g, m) = MissionUnderWay(6, new MissionContent(ContentPaths.Find()));
+        using var _ = g;
+        g.Runtime.FindObjectOfType<TrafficSystem>()!.SetDensity("heavy");
+        g.Seconds(2);
+        m.OnclickPauseBtn();
+        g.Frames(10);
+        var preparing = Allocations.Measure(() => g.Frames(30));
+        g.Seconds(3);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        var panel = Allocations.Measure(() => g.Frames(120));
+        Assert.True(preparing == 0 && panel == 0, $"{preparing} bytes in 30 frames preparing, {panel} in 120 under the panel");
+    }
 }

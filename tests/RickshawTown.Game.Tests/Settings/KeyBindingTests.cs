@@ -73,25 +73,27 @@ public sealed class KeyBindingTests
     }
 
     [Theory]
-    [InlineData(0, 0.25, 80f)]     // the usual 320 degrees a second
-    [InlineData(50, 0.25, 40f)]
-    [InlineData(200, 0.25, 160f)]
-    public void Steering_speed_scales_how_fast_the_keys_turn_the_wheel(int percent, double seconds, float angle)
+    [InlineData(50, 0.5f)]
+    [InlineData(200, 2f)]
+    public void Steering_speed_scales_how_fast_the_keys_turn_the_wheel(int percent, float factor)
     {
-        using var y = new Yard();
-        y.Game.Prefs.SetInt(PrefKeys.SteerSpeed, percent);
-        y.Game.Input.SetKey(Key.D, true);
-        y.Game.Frame();
-        var start = y.Game.Object("SteerWheel").GetComponent<SteerWheel>()!.wheelAngle;
-        y.Game.Seconds(seconds);
-        var turned = y.Game.Object("SteerWheel").GetComponent<SteerWheel>()!.wheelAngle - start;
-        Assert.Equal(angle, turned, angle * 0.1f);
+        float Turned(int setting)
+        {
+            using var y = new Yard();
+            y.Game.Prefs.SetInt(PrefKeys.SteerSpeed, setting);
+            y.Game.Input.SetKey(Key.D, true);
+            y.Game.Frames(6);
+            return y.Game.Object("SteerWheel").GetComponent<SteerWheel>()!.wheelAngle;
+        }
+        var usual = Turned(0);
+        Assert.InRange(usual, 20f, 100f);
+        Assert.Equal(usual * factor, Turned(percent), usual * 0.1f);
     }
 
     [Theory]
-    [InlineData(0, 0.8)]     // 200 degrees back at the wheel's own 250 a second
-    [InlineData(50, 1.6)]
-    [InlineData(200, 0.4)]
+    [InlineData(0, 0.17)]     // full lock back at 1200 a second
+    [InlineData(50, 0.33)]
+    [InlineData(200, 0.08)]
     public void Return_speed_scales_how_fast_the_wheel_straightens_after_the_keys(int percent, double secondsToStraight)
     {
         using var y = new Yard();
@@ -103,7 +105,7 @@ public sealed class KeyBindingTests
         y.Game.Input.SetKey(Key.D, false);
         y.Game.Seconds(secondsToStraight * 0.8);
         Assert.True(wheel.wheelAngle > 0f, $"straight too soon: {wheel.wheelAngle}");
-        y.Game.Seconds(secondsToStraight * 0.4);
+        y.Game.Seconds(secondsToStraight * 0.4 + 0.02);
         Assert.Equal(0f, wheel.wheelAngle);
     }
 

@@ -60,7 +60,7 @@ public sealed class FreeDriveTests
 
         var at = rickshaw.Transform.Position;
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the rickshaw is at {at}");
-        Assert.True(Vector3.Distance(at with { Y = 0 }, parked.Transform.Position with { Y = 0 }) >= FreeDrive.Clearance - 0.5f);
+        Assert.True(Vector3.Distance(at with { Y = 0 }, parked.Transform.Position with { Y = 0 }) >= LaneSpot.Clearance - 0.5f);
         var lane = drive.Town.Roads.Lanes[drive.Town.Place("grocery")!.Lane];
         lane.Project(at, out var side);
         Assert.True(side < 0.5f, $"the rickshaw left its lane ({side:0.0} m off)");

@@ -203,17 +203,15 @@ public class DrivingControlsTests
     }
 
     [Fact]
-    public void Left_and_right_keys_press_the_arrow_buttons_in_the_arrow_scheme()
+    public void In_the_arrow_scheme_the_keys_steer_as_they_do_with_the_wheel()
     {
         using var y = new Yard(arrows: true);
-        var left = y.Game.Object("LeftArrow").GetComponent<HoldButton>()!;
         y.Game.Input.SetKey(Key.A, true);
         y.Game.Frames(30);
-        Assert.True(left.IsHeld);
-        Assert.Equal(-260f, y.Car.SteerAngle);
+        Assert.Equal(-KeySteering.FullLock, y.Car.SteerAngle);
         y.Game.Input.SetKey(Key.A, false);
-        y.Game.Frames(2);
-        Assert.False(left.IsHeld);
+        y.Game.Seconds(0.3);
+        Assert.Equal(0f, y.Car.SteerAngle);
     }
 
     [Fact]
@@ -231,7 +229,7 @@ public class DrivingControlsTests
         y.Game.Frames(30);
         Assert.Equal(0f, y.Car.RaceInput);
         Assert.True(y.Car.BreakInput);
-        Assert.Equal(260f, y.Car.SteerAngle);
+        Assert.Equal(KeySteering.FullLock, y.Car.SteerAngle);
         input.LeftTrigger = 0f;
         input.LeftStick = Vector2.Zero;
         var pad = new PadButton();

@@ -72,7 +72,7 @@ public sealed class PrefKeyTableTests : IDisposable
 
     private static IEnumerable<string> Bindings()
     {
-        foreach (var action in new[] { "Accelerate", "Brake", "SteerLeft", "SteerRight", "Gear", "Camera" })
+        foreach (var action in new[] { "Accelerate", "Brake", "SteerLeft", "SteerRight", "Gear", "Camera", "BackOnRoad" })
             for (var slot = 1; slot <= 3; slot++) yield return "Bind" + action + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

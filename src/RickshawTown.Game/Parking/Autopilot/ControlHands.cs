@@ -12,7 +12,7 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// speed-holding driver pumps several times a second, through their own press and release handlers, so
 /// steady driving allocates nothing.
 /// </summary>
-public sealed class ControlHands
+public sealed class ControlHands : IDrivingHands
 {
     private const int WheelFinger = 0, LeftFinger = 1, RightFinger = 2, GearFinger = 5, ButtonFinger = 6;
     private const float WheelRadius = 0.32f; // of the wheel image, where the finger holds it
@@ -66,7 +66,7 @@ public sealed class ControlHands
     }
 
     /// <summary>Counts down the pause after a gear tap; call once a frame.</summary>
-    public void Tick()
+    public void Tick(float seenSpeed)
     {
         if (_gearCooldown > 0) _gearCooldown--;
     }

@@ -10,13 +10,15 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// Drives the current parking level along its reference route through the on-screen controls, as a player
 /// would (<see cref="ControlHands"/>). Steering follows the route by pure pursuit; speed follows the route's
 /// hints, slowing for the stops where the gear changes. It lets go of everything while the controls are
-/// hidden (pause, arrival, out of chances) and takes them up again when they come back.
+/// hidden (pause, arrival, out of chances) and takes them up again when they come back. Driven by keys
+/// (<see cref="DriveBy"/>), it goes on what it saw a reaction time before, as a person at a keyboard does.
 /// </summary>
 public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestroyHook
 {
     private const float Accel = 1.3f; // m/s² the planner allows when slowing for a stop
 
-    private readonly ControlHands _hands = new();
+    private IDrivingHands _hands = new ControlHands();
+    private DriverSight _sight = new();
     private ParkingLevelData? _level;
     private Gamemanager? _manager;
     private RigidBody? _body;
@@ -34,8 +36,22 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     /// <summary>The route point the autopilot is heading for.</summary>
     public int Segment => _seg;
 
+    /// <summary>
+    /// From now on drives with the bound keys, reacting <paramref name="keyReaction"/> seconds late, or with the
+    /// on-screen controls and no delay when it is null.
+    /// </summary>
+    public void DriveBy(float? keyReaction)
+    {
+        _hands.Detach();
+        _hands = keyReaction is null ? new ControlHands() : new KeyHands();
+        _sight = new DriverSight(keyReaction ?? 0f);
+        _body = null;
+        if (IsActiveAndEnabled) _hands.Attach(Runtime);
+    }
+
     public void Begin(Gamemanager manager, ParkingLevelData level)
     {
+        _sight.Clear();
         _manager = manager;
         _level = level;
         _seg = 1;
@@ -62,11 +78,10 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
             return;
         }
 
-        var t = _body.SceneObject.Transform;
-        var pos = new Vector2(t.Position.X, t.Position.Z);
-        var fwd3 = t.Forward;
-        var fwd = Vector2.Normalize(new Vector2(fwd3.X, fwd3.Z));
-        var speed = Vector3.Dot(_body.Velocity, fwd3); // + forward, - backward
+        _sight.See(Time.UnscaledTime, _body.SceneObject.Transform.Position, _body.SceneObject.Transform.Forward, _body.Velocity);
+        var pos = new Vector2(_sight.Position.X, _sight.Position.Z);
+        var fwd = Vector2.Normalize(new Vector2(_sight.Forward.X, _sight.Forward.Z));
+        var speed = _sight.Speed; // + forward, - backward
         var route = _level.Route;
 
         Advance(pos);
@@ -78,7 +93,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
             StopAndShift(speed);
             return;
         }
-        _hands.Tick();
+        _hands.Tick(MathF.Abs(speed));
         _hands.ShiftTo(_reverse);
 
         Steer(pos, fwd);
@@ -91,6 +106,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
 
     private void StopAndShift(float speed)
     {
+        _hands.Tick(MathF.Abs(speed));
         _hands.Race(false);
         var still = MathF.Abs(speed) < 0.12f;
         _hands.Brake(!still || _stopTimer < 0.25f);
@@ -108,7 +124,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     private void Steer(Vector2 pos, Vector2 fwd)
     {
         var heading = _reverse ? -fwd : fwd;
-        var lookahead = _reverse ? 2.6f : Math.Clamp(2.2f + 0.45f * _body!.Velocity.Length(), 2.6f, 5f);
+        var lookahead = _reverse ? 2.6f : Math.Clamp(2.2f + 0.45f * _sight.Velocity.Length(), 2.6f, 5f);
         var aim = PointAhead(pos, lookahead);
         var to = aim - pos;
         var distance = MathF.Max(to.Length(), 0.5f);

@@ -71,28 +71,11 @@ public sealed class FreeDrive : Component, IStart
         return null;
     }
 
-    /// <summary>Clearance kept from anything that moves (a traffic car, a person) when the rickshaw is put down.</summary>
-    public const float Clearance = 5f;
-
-    /// <summary>
-    /// The place's stop, or the nearest point back along its lane with nothing that moves within
-    /// <see cref="Clearance"/>: a rickshaw dropped into a car would start inside it.
-    /// </summary>
+    /// <summary>The place's stop, or the nearest clear point back along its lane.</summary>
     private Vector3 ClearSpot(TownPlace place)
     {
-        var bodies = new List<RigidBody>();
-        foreach (var root in SceneObject.Scene.Roots) root.GetComponentsInChildren(bodies);
         var lane = Town!.Roads.Lanes[place.Lane];
-        var along = lane.Project(place.StopPoint, out _);
-        for (var back = 0f; back <= 60f; back += 3f)
-        {
-            var at = back == 0f ? place.StopPoint : lane.PointAt(MathF.Max(0f, along - back));
-            var clear = true;
-            foreach (var b in bodies)
-                if (b.SceneObject != Rickshaw && Vector3.Distance(b.Transform.Position with { Y = 0 }, at) < Clearance) clear = false;
-            if (clear) return at;
-        }
-        return place.StopPoint;
+        return LaneSpot.Clear(SceneObject.Scene, lane, lane.Project(place.StopPoint, out _), place.StopPoint, Rickshaw).Point;
     }
 
     /// <summary>"petrol-pump" → "Petrol pump", "parking-area-1" → "Parking area 1".</summary>

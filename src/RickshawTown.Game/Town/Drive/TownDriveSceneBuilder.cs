@@ -86,6 +86,12 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
             d.Fog = fog;
         });
         Navigation.NavigationHud.Build(canvas, wayFinder, town, [rickshaw]);
+        scene.Create("BackOnRoad").AddComponent<BackOnRoad>(b =>
+        {
+            b.Town = town;
+            b.Controller = hud.Controller;
+            b.Players = [rickshaw];
+        });
         var click = scene.Create("BtnClick").AddComponent<AudioSource>(a => a.Clip = Menu.MenuMusic.Click);
         var ui = new MenuUi(() => click.Play());
         ui.Button(canvas, nameof(FreeDrive.OnClickNextStop), "NEXT STOP", MenuUi.TopRight, new Vector2(-24, -24), new Vector2(230, 70), drive.OnClickNextStop,

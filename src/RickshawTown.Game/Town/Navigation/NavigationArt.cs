@@ -8,6 +8,10 @@ namespace RickshawTown.Game.Town.Navigation;
 public static class NavigationArt
 {
     public static readonly Rgba ArrowColour = Rgba.FromHex(0xFFC629);
+
+    /// <summary>The "slow down" cue's badge: a warning red that reads against the dark card.</summary>
+    public static readonly Rgba SlowDownColour = Rgba.FromHex(0xD0392B);
+
     public static readonly Rgba TargetColour = Rgba.FromHex(0xFF5A36);
     public static readonly Rgba PlayerColour = Rgba.FromHex(0x37D0FF);
 

@@ -122,6 +122,18 @@ public sealed class NavigationHud : Component, ILateUpdate
         var distance = MenuUi.Text(pointer, "NextStopDistance", "", 36f, MenuUi.BottomLeft, new Vector2(104, 8), new Vector2(CardWidth - 118, 44), TextAnchor.MiddleLeft,
             NavigationArt.ArrowColour, shadow: true);
 
+        var slow = MenuUi.Card(pointer, "SlowDownCue", MenuUi.BottomRight, new Vector2(-12, 10), new Vector2(170, 42), NavigationArt.SlowDownColour);
+        slow.RaycastTarget = false;
+        MenuUi.Text(slow.SceneObject, "SlowDownText", "SLOW DOWN", 24f, MenuUi.Center, Vector2.Zero, new Vector2(166, 40), color: MenuTheme.Text);
+        slow.SceneObject.SetActive(false);
+        root.AddComponent<SlowDownCue>(c =>
+        {
+            c.WayFinder = wayFinder;
+            c.Routes = town.Routes;
+            c.Players = players;
+            c.Cue = slow.SceneObject;
+        });
+
         var map = MenuUi.Group(root, "Minimap", MenuUi.TopRight, new Vector2(-24, -190), new Vector2(MapSize, MapSize));
         map.AddComponent<UiImage>(i =>
         {

@@ -59,14 +59,13 @@ public sealed class DrivingHud
         hud.BuildArrows(controller, cars);
         hud.BuildGear(controller);
         hud.BuildPedals(controller, cars);
+        hud.BuildStuckHint(controller);
 
         controller.AddComponent<DrivingKeys>(k =>
         {
             k.Race = hud.Race;
             k.Brake = hud.Brake;
             k.GearButton = hud.Gear.GetComponent<UiButton>();
-            k.LeftArrow = hud.LeftArrow.GetComponent<HoldButton>();
-            k.RightArrow = hud.RightArrow.GetComponent<HoldButton>();
             k.Wheel = hud.Wheel;
         });
         return hud;
@@ -166,6 +165,23 @@ public sealed class DrivingHud
         var gear = Gear;
         GearSlider.ValueChanged += _ => gear.OnClickGear();
         o.AddComponent<UiButton>().OnClick(lever.Toggle);
+    }
+
+    /// <summary>The "Stuck?" card, centred above the controls, hidden until the rickshaw is pushed against something.</summary>
+    private void BuildStuckHint(SceneObject controller)
+    {
+        var card = Menu.Look.MenuUi.Card(controller, "StuckHint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(560, 64),
+            Menu.Look.MenuTheme.Header.WithAlpha(225));
+        card.RaycastTarget = false;
+        var text = Menu.Look.MenuUi.Text(card.SceneObject, "StuckHintText", "", 26f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 56),
+            color: Menu.Look.MenuTheme.Text);
+        controller.AddComponent<StuckHint>(h =>
+        {
+            h.Card = card.SceneObject;
+            h.Text = text;
+            h.Gear = GearSlider;
+        });
+        card.SceneObject.SetActive(false);
     }
 
     private static void Label(SceneObject parent, string text, Vector2 at)

@@ -8,98 +8,102 @@ namespace RickshawTown.Game.Vehicle;
 /// <summary>
 /// Keyboard and gamepad drive by pressing the same on-screen controls a finger would: the accelerator keys
 /// (W/Up unless rebound) or the right trigger hold the accelerator, the brake keys (S/Down/Space) or the
-/// left trigger the brake, the steering keys (A/D, Left/Right) or the left stick past its dead zone the arrow
-/// buttons (or turn the steering wheel when that is the scheme shown), the gear key (R) or the A button the
-/// gear lever. Keys come from <see cref="KeyBindings"/>; steering and return speeds from the settings.
+/// left trigger the brake, the gear key (R) or the A button the gear lever. The steering keys (A/D, Left/Right)
+/// and the left stick steer through <see cref="KeySteering"/>: the wheel turns with them when it is the scheme
+/// shown, otherwise they set the rickshaw's steering as the arrows would. Keys come from
+/// <see cref="KeyBindings"/>; steering and return speeds from the settings.
+/// Whatever is held when the controls come up (after a load, an advert, a cut scene) counts only once it has
+/// been let go and pressed again, so nothing pressed while they were away carries into the drive.
+/// An action the rebinding left with no key gets its default back when the drive starts.
 /// </summary>
-public sealed class DrivingKeys : Component, IUpdate
+public sealed class DrivingKeys : Component, IStart, IUpdate, IEnableHooks
 {
-    /// <summary>How fast keys turn the steering wheel, in degrees per second.</summary>
-    public const float KeySteerSpeed = 320f;
-
     public RaceButton? Race;
     public BreakButton? Brake;
     public UiButton? GearButton;
-    public HoldButton? LeftArrow;
-    public HoldButton? RightArrow;
     public SteerWheel? Wheel;
 
     private readonly PointerEventData _event = new();
-    private bool _race, _brake, _left, _right, _wheelHeld;
+    private readonly KeySteering _steering = new();
+    private readonly HeldSinceShown _fresh = new();
+    private car? _car;
+    private bool _race, _brake, _steeringHeld, _justShown;
+
+    /// <summary>The steering the keys and stick ask for now (see <see cref="KeySteering.Angle"/>).</summary>
+    public float SteeringInput => _steering.Angle;
+
+    /// <summary>A drive starts with a key for every action, whatever the rebinding left.</summary>
+    public void Start() => KeyBindings.FillUnbound(Prefs, Log);
+
+    public void OnEnable() => _justShown = true;
+
+    public void OnDisable()
+    {
+        // The controls went away under held keys: let go of the pedals and the wheel, as a lifted finger would.
+        Press(Race, false, ref _race);
+        Press(Brake, false, ref _brake);
+        _steering.Reset();
+        if (_steeringHeld) Wheel?.SetHeldByKeys(false);
+        _steeringHeld = false;
+    }
 
     public void Update()
     {
         var input = Runtime.Input;
+        if (_justShown)
+        {
+            _justShown = false;
+            _fresh.Begin(input, Prefs);
+            return;
+        }
+        _fresh.Update(input, Prefs);
         var pad = input.GamepadConnected;
-        var deadZone = DesktopSettings.PadDeadZone(Prefs);
-        var race = KeyBindings.IsHeld(input, Prefs, DrivingAction.Accelerate) || (pad && input.RightTrigger > 0.5f);
-        var brake = KeyBindings.IsHeld(input, Prefs, DrivingAction.Brake) || (pad && input.LeftTrigger > 0.5f);
-        var left = KeyBindings.IsHeld(input, Prefs, DrivingAction.SteerLeft) || (pad && input.LeftStick.X < -deadZone);
-        var right = KeyBindings.IsHeld(input, Prefs, DrivingAction.SteerRight) || (pad && input.LeftStick.X > deadZone);
-
-        if (race != _race && Race is { IsActiveAndEnabled: true })
-        {
-            if (race) Race.OnPointerDown(_event);
-            else Race.OnPointerUp(_event);
-        }
-        _race = race;
-        if (brake != _brake && Brake is { IsActiveAndEnabled: true })
-        {
-            if (brake) Brake.OnPointerDown(_event);
-            else Brake.OnPointerUp(_event);
-        }
-        _brake = brake;
+        var race = _fresh.IsHeld(input, Prefs, DrivingAction.Accelerate) || (pad && input.RightTrigger > 0.5f);
+        var brake = _fresh.IsHeld(input, Prefs, DrivingAction.Brake) || (pad && input.LeftTrigger > 0.5f);
+        Press(Race, race, ref _race);
+        Press(Brake, brake, ref _brake);
 
         if (KeyBindings.WasPressed(input, Prefs, DrivingAction.Gear) || (pad && input.WasPressed(GamepadButton.A)))
             if (GearButton is { IsActiveAndEnabled: true }) GearButton.OnPointerClick(_event);
 
-        Steer(left, right);
+        var left = _fresh.IsHeld(input, Prefs, DrivingAction.SteerLeft);
+        var right = _fresh.IsHeld(input, Prefs, DrivingAction.SteerRight);
+        var stick = pad ? KeySteering.StickLean(input.LeftStick.X, DesktopSettings.PadDeadZone(Prefs)) : 0f;
+        Steer((right ? 1 : 0) - (left ? 1 : 0), stick);
     }
 
-    private void Steer(bool left, bool right)
+    private void Steer(int keys, float stick)
     {
-        if (LeftArrow is { IsActiveAndEnabled: true } || RightArrow is { IsActiveAndEnabled: true })
+        var car = Car();
+        if (car is null) return;
+        var active = keys != 0 || stick != 0f;
+        if (!active && !_steeringHeld) return;
+        var angle = _steering.Step(keys, stick, car.cSpeed, Time.DeltaTime,
+            DesktopSettings.SteerSpeed(Prefs), DesktopSettings.SteerReturn(Prefs));
+        var done = !active && angle == 0f;
+        if (Wheel is { IsActiveAndEnabled: true })
         {
-            Hold(LeftArrow, left, ref _left);
-            Hold(RightArrow, right, ref _right);
-            return;
+            // The wheel shows what the keys do; it holds still under them and springs back only once they are done.
+            Wheel.SetHeldByKeys(!done);
+            Wheel.TurnBy(angle - Wheel.wheelAngle);
         }
-        if (Wheel is not { IsActiveAndEnabled: true }) return;
-        var turning = left != right;
-        if (turning)
-        {
-            Wheel.SetHeldByKeys(true);
-            Wheel.TurnBy((right ? 1f : -1f) * KeySteerSpeed * DesktopSettings.SteerSpeed(Prefs) * Time.DeltaTime);
-            _wheelHeld = true;
-        }
-        else if (_wheelHeld) _wheelHeld = ReturnWheel(Wheel);
+        car.SteerAngle = angle;
+        _steeringHeld = !done;
     }
 
-    /// <summary>
-    /// After the keys let go, they keep the wheel and bring it back to straight at the return speed the
-    /// player set (the wheel's own release speed at 100 %); true while it is still on its way.
-    /// </summary>
-    private bool ReturnWheel(SteerWheel wheel)
+    private car? Car()
     {
-        var step = wheel.wheelReleasedSpeed * DesktopSettings.SteerReturn(Prefs) * Time.DeltaTime;
-        var angle = wheel.wheelAngle;
-        if (MathF.Abs(angle) <= step)
-        {
-            wheel.TurnBy(-angle);
-            wheel.SetHeldByKeys(false);
-            return false;
-        }
-        wheel.TurnBy(-MathF.Sign(angle) * step);
-        return true;
+        if (_car is { SceneObject.ActiveInHierarchy: true }) return _car;
+        _car = Runtime.FindWithTag("car")?.GetComponent<car>();
+        return _car;
     }
 
-    private void Hold(HoldButton? button, bool held, ref bool was)
+    private void Press(IPointerDownHandler? pedal, bool held, ref bool was)
     {
-        if (held != was && button is { IsActiveAndEnabled: true })
-        {
-            if (held) button.OnPointerDown(_event);
-            else button.OnPointerUp(_event);
-        }
+        if (held == was) return;
         was = held;
+        if (pedal is not Component { IsActiveAndEnabled: true }) return;
+        if (held) pedal.OnPointerDown(_event);
+        else ((IPointerUpHandler)pedal).OnPointerUp(_event);
     }
 }

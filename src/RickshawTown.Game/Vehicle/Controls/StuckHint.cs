@@ -1,0 +1,57 @@
+using RickshawTown.Engine;
+using RickshawTown.Engine.Physics;
+using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Settings;
+
+namespace RickshawTown.Game.Vehicle;
+
+/// <summary>
+/// After <see cref="After"/> seconds of the accelerator pressing the rickshaw against something it does not
+/// move, a hint says how to back out: the gear key from the live bindings, the pad's gear button while the pad
+/// is the one pushing, or the gear lever for a finger. It goes as soon as the rickshaw moves or the push stops.
+/// </summary>
+public sealed class StuckHint : Component, IUpdate
+{
+    public const float After = 2f;
+    private const float StillSpeed = 0.3f; // m/s
+
+    public SceneObject? Card;
+    public UiText? Text;
+    public UiSlider? Gear;
+
+    private car? _car;
+    private RigidBody? _body;
+    private float _pushing;
+
+    public bool Shown => Card is { ActiveSelf: true };
+
+    public void Update()
+    {
+        if (!FindCar()) return;
+        var pushing = _car!.RaceInput > 0f && !_car.BreakInput && !_body!.IsKinematic && _body.Velocity.Length() < StillSpeed;
+        _pushing = pushing ? _pushing + Time.DeltaTime : 0f;
+        var show = _pushing >= After;
+        if (show == Shown || Card is null) return;
+        if (show && Text is not null) Text.Text = Message();
+        Card.SetActive(show);
+    }
+
+    /// <summary>What to press, worked out once each time the hint comes up.</summary>
+    private string Message()
+    {
+        var input = Runtime.Input;
+        var reverse = Gear is { Value: 1f };
+        var way = reverse ? "to drive forward" : "to reverse out";
+        if (input.GamepadConnected && input.RightTrigger > 0.5f) return $"Stuck? Press {HelpText.PadControl(DrivingAction.Gear)} {way}";
+        if (KeyBindings.IsHeld(input, Prefs, DrivingAction.Accelerate)) return $"Stuck? Press {KeyBindings.Describe(Prefs, DrivingAction.Gear)} {way}";
+        return $"Stuck? Move the gear lever to {(reverse ? "D" : "R")} {way}";
+    }
+
+    private bool FindCar()
+    {
+        if (_car is { SceneObject.ActiveInHierarchy: true } && _body is not null) return true;
+        _car = Runtime.FindWithTag("car")?.GetComponent<car>();
+        _body = _car?.GetComponent<RigidBody>();
+        return _car is not null && _body is not null;
+    }
+}
