@@ -40,8 +40,8 @@ public static class ScriptChecker
             case "drag":
                 return Count(w, 4, "drag NAME DX DY") ?? Number(w[2]) ?? Number(w[3]);
             case "key":
-                if (Count(w, 3, "key down|up KEY") is { } keyUsage) return keyUsage;
-                if (w[1] is not ("down" or "up")) return $"'{w[1]}' is not down or up";
+                if (Count(w, 3, "key down|up|press KEY") is { } keyUsage) return keyUsage;
+                if (w[1] is not ("down" or "up" or "press")) return $"'{w[1]}' is not down, up or press";
                 return Enum.TryParse<Key>(w[2], ignoreCase: true, out _) ? null
                     : $"unknown key '{w[2]}' (keys: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)))})";
             case "expect":

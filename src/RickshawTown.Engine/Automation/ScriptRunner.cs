@@ -122,12 +122,13 @@ public sealed class ScriptRunner
                 Need(line, 3);
                 var key = Enum.TryParse<Key>(w[2], ignoreCase: true, out var k) ? k
                     : throw new FormatException($"unknown key '{w[2]}'");
-                _input.SetKey(key, w[1] switch
+                switch (w[1])
                 {
-                    "down" => true,
-                    "up" => false,
-                    _ => throw new FormatException("key takes 'down' or 'up'"),
-                });
+                    case "down": _input.SetKey(key, true); break;
+                    case "up": _input.SetKey(key, false); break;
+                    case "press": _input.PressKey(key); break;
+                    default: throw new FormatException("key takes 'down', 'up' or 'press'");
+                }
                 blocks = true;
                 return null;
             case "expect":

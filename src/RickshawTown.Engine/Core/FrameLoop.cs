@@ -6,7 +6,7 @@ namespace RickshawTown.Engine;
 /// <summary>
 /// One frame, in order:
 /// 1. clock advances (real time clamped, times the time scale);
-/// 2. input is polled, the UI is laid out and pointer events are dispatched;
+/// 2. input is polled, the UI is laid out, pointer events are dispatched and the keys move the focus;
 /// 3. pending Starts run;
 /// 4. fixed steps: each runs FixedUpdate, steps physics, delivers contact events; at most
 ///    <see cref="MaxStepsPerFrame"/> per frame, the rest of the backlog is dropped (catch-up cap);
@@ -44,8 +44,10 @@ public sealed class FrameLoop
         input.BeginFrame();
         input.ScreenSize = _rt.ScreenSize;
         foreach (var src in _rt.InputSources) src.Poll(input);
+        _rt.InputUse.Observe(input);
         _rt.Ui.Layout(_rt.ScreenSize);
         _rt.Ui.Dispatch(input);
+        _rt.Ui.Navigation.Update(input);
 
         var active = _rt.Scenes.Active;
         var persistent = _rt.Scenes.Persistent;

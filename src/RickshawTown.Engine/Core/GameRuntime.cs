@@ -43,6 +43,9 @@ public sealed class GameRuntime
     /// <summary>The effects volume every effect source plays at.</summary>
     public Audio.AudioMix Mix { get; } = new();
     public InputState Input { get; } = new();
+
+    /// <summary>Whether the player is on the keys or on the pointer.</summary>
+    public InputUse InputUse { get; } = new();
     public UiEventSystem Ui { get; }
     public FrameLoop Loop { get; }
 

@@ -54,6 +54,17 @@ public sealed class ScriptedInputSource : IInputSource
         if (down) s.SetKey(key, true);
     });
 
+    /// <summary>Frames a scripted key press is held for: a tenth of a second at 60 frames a second, as a quick finger.</summary>
+    public const int PressFrames = 6;
+
+    /// <summary>Presses a key and lets go of it <see cref="PressFrames"/> frames later.</summary>
+    public void PressKey(Key key)
+    {
+        SetKey(key, true);
+        for (var i = 1; i < PressFrames; i++) Idle();
+        SetKey(key, false);
+    }
+
     /// <summary>A frame with no scripted change (spacing between steps).</summary>
     public void Idle() => _frames.Enqueue(static _ => { });
 }

@@ -1,7 +1,7 @@
 namespace RickshawTown.Engine.Ui;
 
 /// <summary>A push button: calls its click handlers when pressed and released on it.</summary>
-public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler
 {
     private readonly List<Action> _onClick = new();
 
@@ -18,7 +18,10 @@ public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    /// <summary>Runs the click handlers, as a click does: Enter on the focused button, or code pressing it.</summary>
+    public void OnSubmit()
     {
         if (!Accepts) return;
         // Handlers are added while a scene is built; a handler that adds another runs it from the next click.

@@ -15,11 +15,24 @@ public sealed class UiEventSystem
     private readonly GameRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiGraphic> _drawOrder = new();
+    private readonly List<UiFocusScope> _scopes = new();
     private readonly Dictionary<int, Press> _presses = new();
     private readonly PointerEventData _event = new();
     private readonly List<int> _ended = new();
 
-    internal UiEventSystem(GameRuntime runtime) => _runtime = runtime;
+    internal UiEventSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Navigation = new UiNavigator(this, runtime.InputUse);
+    }
+
+    /// <summary>The keyboard and pad focus.</summary>
+    public UiNavigator Navigation { get; }
+
+    internal Scene? ActiveScene => _runtime.Scenes.Active;
+
+    /// <summary>The focus scope drawn last (on top), from the last layout pass.</summary>
+    public UiFocusScope? TopScope => _scopes.Count > 0 ? _scopes[^1] : null;
 
     /// <summary>Canvases in draw order, from the last layout pass.</summary>
     public ListView<Canvas> Canvases => new(_canvases);
@@ -44,6 +57,7 @@ public sealed class UiEventSystem
         Collect(_runtime.Scenes.Persistent);
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         _drawOrder.Clear();
+        _scopes.Clear();
         foreach (var c in _canvases)
         {
             c.Layout(screen, ScaleOverride);
@@ -70,6 +84,7 @@ public sealed class UiEventSystem
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
             if (list[i] is UiGraphic g && g.IsActiveAndEnabled) _drawOrder.Add(g);
+            else if (list[i] is UiFocusScope s && s.IsActiveAndEnabled) _scopes.Add(s);
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) AddGraphics(children[i].SceneObject);
     }
@@ -127,6 +142,7 @@ public sealed class UiEventSystem
             Find<IPointerClickHandler>(target),
             s.Position);
         _presses[s.Id] = press;
+        Navigation.PointerPressed(target);
         Fill(s, press);
         press.DownHandler?.OnPointerDown(_event);
     }

@@ -6,8 +6,11 @@ namespace RickshawTown.Engine.Ui;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by code or by pressing and dragging
 /// along it. Setting <see cref="Value"/> clamps it and raises <see cref="ValueChanged"/> when it changes.
 /// </summary>
-public sealed class UiSlider : UiSelectable, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class UiSlider : UiSelectable, IPointerDownHandler, IDragHandler, IPointerUpHandler, IMoveHandler
 {
+    /// <summary>Steps from one end to the other by the arrow keys.</summary>
+    public const int KeySteps = 10;
+
     private float _value;
 
     public float MinValue { get; set; }
@@ -47,6 +50,16 @@ public sealed class UiSlider : UiSelectable, IPointerDownHandler, IDragHandler, 
     }
 
     public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    /// <summary>Left and right step the value; up and down move the focus on.</summary>
+    public bool OnMove(NavigationMove move)
+    {
+        if (!Accepts || Direction != SliderDirection.LeftToRight || move is not (NavigationMove.Left or NavigationMove.Right)) return false;
+        var step = (MaxValue - MinValue) / KeySteps;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += move == NavigationMove.Right ? step : -step;
+        return true;
+    }
 
     private void SetFromPointer(Vector2 p)
     {

@@ -1,12 +1,12 @@
 using RickshawTown.Engine;
-using RickshawTown.Engine.Input;
 using RickshawTown.Game.Ads.Sdk;
 
 namespace RickshawTown.Game.Menu;
 
 /// <summary>
-/// Esc (or the pad's B button) is the menu's back action, like the back key of a phone. While a full-screen
-/// ad is up the key is the ad's, so nothing under the ad closes.
+/// Esc, Backspace (or the pad's B button) is the menu's back action, like the back key of a phone, on the
+/// screens whose focus scope has no back button of its own. While a full-screen ad is up the key is the ad's,
+/// so nothing under the ad closes.
 /// </summary>
 public sealed class MenuBackKey : Component, IUpdate
 {
@@ -16,8 +16,7 @@ public sealed class MenuBackKey : Component, IUpdate
 
     public void Update()
     {
-        var input = Runtime.Input;
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(GamepadButton.B)) return;
+        if (!Runtime.Ui.Navigation.BackPressed) return;
         _ads ??= Runtime.GetService<AdNetworks>();
         if (_ads is { FullScreenAdShowing: true }) return;
         if (Runtime.FindObjectOfType<Settings.HelpOverlay>() is { Showing: true } help)

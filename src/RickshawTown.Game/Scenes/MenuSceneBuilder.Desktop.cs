@@ -22,6 +22,8 @@ public sealed partial class MenuSceneBuilder
         MenuUi.Text(card, "Title", "Controls & display", 38f, MenuUi.Top, new Vector2(0, -20), new Vector2(600, 54), shadow: true);
         var panel = o.AddComponent<DesktopSettingsPanel>(p => p.ReturnTo = settingsPanel);
         CloseButton(ui, card, "DesktopSettingsClose", panel.Close, art);
+        var scope = MenuUi.Focus(o, null);
+        panel.Scope = scope;
 
         MenuUi.Text(card, "KeysCaption", "Keys", 28f, MenuUi.TopLeft, new Vector2(24, -84), new Vector2(200, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
         var slots = new UiText[KeyBindings.Actions.Length * KeyBindings.Slots];
@@ -59,6 +61,8 @@ public sealed partial class MenuSceneBuilder
                 () => panel.OnClickSetting(row), MenuTheme.NeutralLight, null, 20f);
             values[r] = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
         }
+        var firstSlot = slots[0].SceneObject.Parent!.RequireComponent<UiButton>();
+        scope.OpensOn(firstSlot);
         panel.SlotLabels = slots;
         panel.SettingLabels = values;
         o.SetActive(false);

@@ -38,6 +38,7 @@ public sealed partial class MenuSceneBuilder
             s.Unlockpic = art.LevelOpen;
             s.Lockpic = art.LevelLocked;
         });
+        MenuUi.Focus(parking, null).DefaultFocus = () => HighestOpen(grid);
         ui.Button(parking, "OnClickBackGrage", "Modes", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClickBackGrage, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, parking, 8, promo);
@@ -64,6 +65,7 @@ public sealed partial class MenuSceneBuilder
             s.UnlockImage = art.LevelOpen;
             s.LockImage = art.LevelLocked;
         });
+        MenuUi.Focus(challenge, null).DefaultFocus = () => HighestOpen(cgrid);
         ui.Button(challenge, "OnClick2BackGrage", "Modes", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClick2BackGrage, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, challenge, 12, promo);
@@ -71,6 +73,15 @@ public sealed partial class MenuSceneBuilder
 
         m.Unlockpic = art.LevelOpen;
         m.UnlockImage = art.LevelOpen;
+    }
+
+    /// <summary>The last level button that can be pressed: the highest level unlocked.</summary>
+    private static UiSelectable? HighestOpen(SceneObject grid)
+    {
+        var buttons = grid.Transform.Children;
+        for (var k = buttons.Count - 1; k >= 0; k--)
+            if (buttons[k].SceneObject.GetComponent<UiButton>() is { Enabled: true, Interactable: true } open) return open;
+        return null;
     }
 
     /// <summary>

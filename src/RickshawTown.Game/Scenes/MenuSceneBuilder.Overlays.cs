@@ -16,8 +16,10 @@ public sealed partial class MenuSceneBuilder
         var (exit, exitCard) = Overlay(canvas, "ExitPanel", new Vector2(640, 320), art.Power, "Leave Rickshaw Town?");
         MenuUi.Text(exitCard, "Body", "Your coins and levels are kept for next time.", 26f, MenuUi.Center, new Vector2(0, 10),
             new Vector2(560, 60), color: MenuTheme.TextDim);
-        ui.Button(exitCard, "NoExit", "Keep playing", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.NoExit, MenuTheme.Go, art.Play, 28f);
+        var stay = ui.Button(exitCard, "NoExit", "Keep playing", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.NoExit, MenuTheme.Go, art.Play, 28f);
         ui.Button(exitCard, "YesExit", "Quit", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.YesExit, MenuTheme.Danger, art.Power, 28f);
+        // Back does nothing on the exit question (the back action's table has no row for it): Esc never quits by itself.
+        MenuUi.Focus(exit, stay);
         m.ExitPanel = exit;
 
         BuildSettings(m, ui, canvas, art, sound);
@@ -25,9 +27,10 @@ public sealed partial class MenuSceneBuilder
         var (more, moreCard) = Overlay(canvas, "MoreGame", new Vector2(660, 340), art.Grid, "More games");
         MenuUi.Text(moreCard, "Body", "More town adventures from the Rickshaw Town team are waiting in the store.", 26f,
             MenuUi.Center, new Vector2(0, 14), new Vector2(580, 80), color: MenuTheme.TextDim);
-        ui.Button(moreCard, "OnclickMoreGame", "Open the store", MenuUi.Bottom, new Vector2(0, 36), new Vector2(320, 72),
+        var store = ui.Button(moreCard, "OnclickMoreGame", "Open the store", MenuUi.Bottom, new Vector2(0, 36), new Vector2(320, 72),
             m.OnclickMoreGame, MenuTheme.Accent, art.Grid, 28f);
         CloseButton(ui, moreCard, "MoreGameClose", m.MoreGameClose, art);
+        MenuUi.Focus(more, store);
         m.MoreGame = more;
 
         var (privacy, privacyCard) = Overlay(canvas, "PrivacyPolicy", new Vector2(700, 380), art.Shield, "Privacy");
@@ -35,9 +38,10 @@ public sealed partial class MenuSceneBuilder
             "Your progress is saved on this computer only. Adverts are shown by our ad partners, who may use " +
             "anonymous information to choose them.",
             24f, MenuUi.Center, new Vector2(0, 16), new Vector2(620, 120), TextAnchor.UpperLeft, MenuTheme.TextDim);
-        ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
+        var policy = ui.Button(privacyCard, "readmorePrivacy", "Read the full policy", MenuUi.Bottom, new Vector2(0, 36), new Vector2(380, 72),
             m.readmorePrivacy, MenuTheme.Accent, art.Shield, 28f);
         CloseButton(ui, privacyCard, "PrivacyPolicyClose", m.PrivacyPolicyClose, art);
+        MenuUi.Focus(privacy, policy);
         m.PrivacyPolicy = privacy;
 
         var (rate, rateCard) = Overlay(canvas, "Rate_Us_Panel", new Vector2(640, 360), null, "Enjoying Rickshaw Town?");
@@ -47,8 +51,9 @@ public sealed partial class MenuSceneBuilder
             new Vector2(560, 40), color: MenuTheme.TextDim);
         ui.Button(rateCard, "Rate_Us_Close", "Later", MenuUi.Bottom, new Vector2(-150, 36), new Vector2(270, 72), m.Rate_Us_Close,
             MenuTheme.Neutral, null, 28f);
-        ui.Button(rateCard, "OnclickRate_Us", "Rate now", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.OnclickRate_Us,
+        var rateNow = ui.Button(rateCard, "OnclickRate_Us", "Rate now", MenuUi.Bottom, new Vector2(150, 36), new Vector2(270, 72), m.OnclickRate_Us,
             MenuTheme.Accent, art.Star, 28f);
+        MenuUi.Focus(rate, rateNow);
         m.Rate_Us_Panel = rate;
     }
 
@@ -75,6 +80,7 @@ public sealed partial class MenuSceneBuilder
         m.HandelUnSelectedImg = wheelUnsel;
         m.ArrowSelectedImg = arrowSel;
         m.ArrowUnSelectedImg = arrowUnsel;
+        MenuUi.Focus(settings, music);
         m.SettingPanel = settings;
         BuildDesktopSettings(ui, canvas, settings, card, art);
     }
@@ -152,6 +158,7 @@ public sealed partial class MenuSceneBuilder
             t.Wheel = wheel;
         });
         panel.SetActive(false);
+        MenuUi.Focus(panel, null).IgnoresBack = true;
         m.LoadinPanel = panel;
     }
 

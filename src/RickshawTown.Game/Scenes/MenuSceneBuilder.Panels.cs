@@ -28,8 +28,9 @@ public sealed partial class MenuSceneBuilder
         m.TotalCoins = CoinPill(main, "TotalCoins", art);
 
         var left = new Vector2(0f, 0.5f);
-        ui.Button(main, "OnClickPlayMenue", "PLAY", left, new Vector2(104, 40), new Vector2(380, 110), m.OnClickPlayMenue,
+        var play = ui.Button(main, "OnClickPlayMenue", "PLAY", left, new Vector2(104, 40), new Vector2(380, 110), m.OnClickPlayMenue,
             MenuTheme.Accent, art.Play, 52f);
+        MenuUi.Focus(main, play);
 
         (string Name, string Label, Sprite Icon, Action Handler)[] row =
         [
@@ -62,17 +63,18 @@ public sealed partial class MenuSceneBuilder
         var panel = MenuUi.Group(canvas, "ModeSelectionPanel");
         m.ModeSelectionPanel = panel;
         Heading(panel, "CHOOSE A MODE");
-        ModeCard(ui, panel, "OnClickSeletionMode", -230f, "PARKING", "50 levels. Park in the marked bay without a scratch.",
+        var parking = ModeCard(ui, panel, "OnClickSeletionMode", -230f, "PARKING", "50 levels. Park in the marked bay without a scratch.",
             MenuTheme.NeutralLight, m.OnClickSeletionMode, null, "P");
         ModeCard(ui, panel, "OnClickSeletionMode2", 230f, "CHALLENGE", "15 story missions against the clock.",
             Rgba.FromHex(0x7A3E2E), m.OnClickSeletionMode2, art.Clock, null);
         ui.Button(panel, "OnClickBackSeletionMode", "Garage", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClickBackSeletionMode, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, panel, 4, promo);
+        MenuUi.Focus(panel, parking);
         panel.SetActive(false);
     }
 
-    private static void ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
+    private static UiButton ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,
         Action handler, Sprite? icon, string? letter)
     {
         var button = ui.Button(panel, name, "", MenuUi.Center, new Vector2(x, 10), new Vector2(400, 320), handler, colour);
@@ -84,6 +86,7 @@ public sealed partial class MenuSceneBuilder
         if (icon is not null) MenuUi.Icon(badge, "Icon", icon, MenuUi.Center, Vector2.Zero, 88f, Rgba.FromHex(0x7A3E2E));
         MenuUi.Text(o, "Title", title, 40f, MenuUi.Top, new Vector2(0, -160), new Vector2(360, 52), shadow: true);
         MenuUi.Text(o, "Blurb", blurb, 22f, MenuUi.Top, new Vector2(0, -216), new Vector2(340, 80), color: MenuTheme.Text);
+        return button;
     }
 
     /// <summary>Four cross-promotion tiles at the bottom right; hidden until the player has come far enough.</summary>

@@ -45,8 +45,9 @@ public sealed class StartSceneBuilder(LinkSettings links, AdSettings ads) : ISce
         // Wide enough for the whole label beside its icon at any font the host finds.
         ui.Button(card, "readmorePrivacy", "Read the privacy policy", MenuUi.Bottom, new Vector2(-180, 44), new Vector2(380, 64),
             component.readmorePrivacy, MenuTheme.Neutral, art.Shield, 24f);
-        ui.Button(card, "acceptPrivacy", "Accept", MenuUi.Bottom, new Vector2(230, 40), new Vector2(260, 72),
+        var accept = ui.Button(card, "acceptPrivacy", "Accept", MenuUi.Bottom, new Vector2(230, 40), new Vector2(260, 72),
             component.acceptPrivacy, MenuTheme.Go, art.Check, 32f);
+        MenuUi.Focus(privacy, accept);
 
         var loadingPanel = MenuUi.Group(canvas, "Loading");
         var slider = MenuUi.Slider(loadingPanel, "slider", MenuUi.Bottom, new Vector2(0, 110), new Vector2(720, 30), 0f, interactive: false);

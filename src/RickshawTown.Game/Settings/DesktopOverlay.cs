@@ -65,7 +65,8 @@ public static class DesktopOverlay
             h.Pad = pad;
             h.Pointer = pointer;
         });
-        new MenuUi(null).RoundButton(card, "HelpClose", MenuArt.Shared.Close, MenuUi.TopRight, new Vector2(-16, -16), 56f, help.Hide);
+        var close = new MenuUi(null).RoundButton(card, "HelpClose", MenuArt.Shared.Close, MenuUi.TopRight, new Vector2(-16, -16), 56f, help.Hide);
+        MenuUi.Focus(panel, close, close);
         panel.SetActive(false);
     }
 

@@ -22,8 +22,25 @@ public sealed class DesktopSettingsPanel : Component, IEnableHooks, IUpdate
     /// <summary>Where the panel goes back to.</summary>
     public SceneObject? ReturnTo;
 
+    /// <summary>The panel's focus scope: it keeps the keys from the focus while a slot waits for its key.</summary>
+    public UiFocusScope? Scope;
+
+    private (DrivingAction Action, int Slot)? _capturing;
+
+    // A capture listens from the frame after the press that began it: the Enter that pressed the slot is not its new key.
+    private bool _listening;
+
     /// <summary>The slot waiting for a key, if any.</summary>
-    public (DrivingAction Action, int Slot)? Capturing { get; private set; }
+    public (DrivingAction Action, int Slot)? Capturing
+    {
+        get => _capturing;
+        private set
+        {
+            _capturing = value;
+            _listening = false;
+            if (Scope is not null) Scope.TakesKeys = value is not null;
+        }
+    }
 
     public void OnEnable()
     {
@@ -36,7 +53,17 @@ public sealed class DesktopSettingsPanel : Component, IEnableHooks, IUpdate
     public void Update()
     {
         if (Capturing is not { } c) return;
+        if (!_listening)
+        {
+            _listening = true;
+            return;
+        }
         var input = Runtime.Input;
+        if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B))
+        {
+            Back();
+            return;
+        }
         if (input.WasPressed(Key.Backspace))
         {
             Bind(c.Action, c.Slot, Key.None);

@@ -21,6 +21,8 @@ public sealed class RaylibInputSource : IInputSource
     // What this device last reported, so it only reports changes and leaves keys other sources hold alone.
     private readonly bool[] _keyDown = new bool[KeyMap.Keys.Length];
     private readonly bool[] _buttonDown = new bool[KeyMap.Buttons.Length];
+    private Vector2 _lastMouse;
+    private bool _mouseSeen;
 
     public RaylibInputSource()
     {
@@ -32,8 +34,12 @@ public sealed class RaylibInputSource : IInputSource
         var height = state.ScreenSize.Y;
         PollPointers(state, height);
         state.WheelDelta += Raylib_cs.Raylib.GetMouseWheelMove();
-        var delta = Raylib_cs.Raylib.GetMouseDelta();
-        if (delta.X != 0f || delta.Y != 0f) state.PointerMoved = true;
+        // Against this source's own last reading: raylib's delta on the first frames runs from the origin to wherever
+        // the pointer rests, which is no player moving the mouse.
+        var at = Raylib_cs.Raylib.GetMousePosition();
+        if (_mouseSeen && at != _lastMouse) state.PointerMoved = true;
+        _lastMouse = at;
+        _mouseSeen = true;
         PollKeys(state);
         PollGamepad(state);
     }

@@ -44,6 +44,40 @@ internal sealed unsafe class UiRenderer : IDisposable
                 case UiText text: DrawText(text); break;
             }
         }
+        var focus = runtime.Ui.Navigation;
+        if (focus.RingVisible && focus.Focused is { } control) DrawFocusRing(control);
+    }
+
+    private static readonly Color RingColor = new((byte)255, (byte)214, (byte)10, (byte)255);
+    private static readonly Color RingEdge = new((byte)20, (byte)24, (byte)32, (byte)220);
+
+    /// <summary>
+    /// The keyboard focus: a bright band around the control with a dark edge outside it, so it reads on light
+    /// and dark screens alike; round around round buttons.
+    /// </summary>
+    private void DrawFocusRing(UiSelectable control)
+    {
+        var rt = control.SceneObject.GetComponent<UiRect>();
+        if (rt is null) return;
+        var gap = 5f * rt.Scale;
+        var width = MathF.Max(2f, 4f * rt.Scale);
+        var edge = MathF.Max(1f, 2f * rt.Scale);
+        var r = rt.Rect;
+        var image = control.SceneObject.GetComponent<UiImage>();
+        if (image is { Shape: ImageShape.Circle })
+        {
+            var centre = ScreenSpace.ToRaylibScreen(r.Center, _screenHeight);
+            var inside = MathF.Min(r.Width, r.Height) * 0.5f + gap;
+            Raylib_cs.Raylib.DrawRing(centre, inside, inside + width + edge, 0f, 360f, CircleSegments, RingEdge);
+            Raylib_cs.Raylib.DrawRing(centre, inside, inside + width, 0f, 360f, CircleSegments, RingColor);
+            return;
+        }
+        // raylib draws a rounded outline outwards from the rectangle it is given.
+        var inner = Grow(r, gap);
+        var band = Grow(inner, width);
+        var radius = (image is { Shape: ImageShape.RoundedRectangle } ? image.CornerRadius * rt.Scale : 4f * rt.Scale) + gap;
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ScreenSpace.ToRaylib(inner, _screenHeight), Roundness(inner, radius), 8, width, RingColor);
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ScreenSpace.ToRaylib(band, _screenHeight), Roundness(band, radius + width), 8, edge, RingEdge);
     }
 
     private void DrawImage(UiImage img)
@@ -82,6 +116,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         return control.IsPressed ? c.Scale(0.75f) : c;
     }
+
+    private static ScreenRect Grow(ScreenRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     private static ScreenRect Cut(ScreenRect r, float fill, FillMethod method) => method switch
     {

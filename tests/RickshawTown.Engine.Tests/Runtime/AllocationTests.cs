@@ -40,6 +40,49 @@ public sealed class AllocationTests
     }
 
     [Fact]
+    public void Moving_the_focus_with_the_keys_allocates_nothing()
+    {
+        var game = TestGame.WithScene(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretch();
+            var screen = canvas.AddChild("Screen");
+            screen.AddComponent<UiRect>().Stretch();
+            var first = (UiButton?)null;
+            for (var i = 0; i < 12; i++)
+            {
+                var b = screen.AddChild("b" + i);
+                b.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200 + i % 4 * 150, 500 - i / 4 * 120),
+                    new System.Numerics.Vector2(100, 80));
+                b.AddComponent<UiImage>();
+                var button = b.AddComponent<UiButton>();
+                first ??= button;
+            }
+            screen.AddComponent<UiFocusScope>().OpensOn(first);
+        });
+        game.Runtime.InputSources.Add(new ArrowSource());
+        game.Frames(240);
+        Assert.NotNull(game.Runtime.Ui.Navigation.Focused);
+        Assert.Equal(0, Allocations.Measure(() => game.Frames(600)));
+    }
+
+    /// <summary>Taps right, down, left, up and Tab in turn, one every five frames.</summary>
+    private sealed class ArrowSource : Input.IInputSource
+    {
+        private static readonly Input.Key[] Keys = [Input.Key.Right, Input.Key.Down, Input.Key.Left, Input.Key.Up, Input.Key.Tab];
+        private int _frame;
+
+        public void Poll(Input.InputState state)
+        {
+            var f = _frame++;
+            var key = Keys[f / 5 % Keys.Length];
+            if (f % 5 == 0) state.SetKey(key, true);
+            else if (f % 5 == 1) state.SetKey(key, false);
+        }
+    }
+
+    [Fact]
     public void The_meter_still_sees_an_allocation_made_every_time()
     {
         var kept = new List<byte[]>();

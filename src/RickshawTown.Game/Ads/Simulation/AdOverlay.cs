@@ -132,6 +132,13 @@ public sealed class AdOverlay
         var closeSize = kind == FullScreenAdKind.AppOpen ? new Vector2(260, 56) : new Vector2(56, 56);
         player.CloseButton = Button(screen, FullScreenAdPlayer.CloseButtonName, closeLabel, closeSize, player.Close);
         player.CloseButton.SetActive(false);
+        // The keys go to the advert alone; it opens on its close button as soon as that shows, which the back key presses too.
+        var close = player.CloseButton.RequireComponent<UiButton>();
+        screen.AddComponent<UiFocusScope>(s =>
+        {
+            s.OpensOn(close);
+            s.BackButton = close;
+        });
         player.Closed = how =>
         {
             if (Current == player) Current = null;

@@ -82,7 +82,7 @@ internal static class ChallengeHudBuilder
             w.Warning = MenuTheme.Danger.Scale(1.15f);
         });
 
-        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
+        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral).SceneObject.AddComponent<BackKeyButton>();
         var scheme = ParkingHudBuilder.SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick, Top - 4);
         m.HandelSelectedImg = scheme.HandelSelected;
         m.HandelUnSelectedImg = scheme.HandelUnSelected;
@@ -190,8 +190,9 @@ internal static class ChallengeHudBuilder
         m.GuidingPanel = guide;
 
         var ok = MenuUi.Group(card, "GuidingOkBtn", MenuUi.BottomRight, new Vector2(-40, 42), new Vector2(200, 76));
-        ui.Button(ok, "GuidingStory", "OK", MenuUi.Center, Vector2.Zero, new Vector2(200, 76), m.GuidingStory, MenuTheme.Go, art.Check, 34f);
+        var storyOk = ui.Button(ok, "GuidingStory", "OK", MenuUi.Center, Vector2.Zero, new Vector2(200, 76), m.GuidingStory, MenuTheme.Go, art.Check, 34f);
         ok.SetActive(false);
+        MenuUi.Focus(panel, storyOk);
         m.GuidingOkBtn = ok;
         m.CutSceneStoryPanel = panel;
 
@@ -233,6 +234,7 @@ internal static class ChallengeHudBuilder
             panel.SetActive(false);
             m.GuidingPanel?.SetActive(true);
         });
+        MenuUi.Focus(panel, ok);
         m.InstructionPanel = panel;
     }
 
@@ -265,8 +267,9 @@ internal static class ChallengeHudBuilder
         MenuUi.Text(reward, "RewardText", "+500", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
-        ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        var next = ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
         MissionResultCorner(panel, card);
+        MenuUi.Focus(panel, next);
         return panel;
     }
 
@@ -277,7 +280,8 @@ internal static class ChallengeHudBuilder
         MenuUi.Text(card, "SkipHint", "Stuck? Watch a short video to skip this mission.", 22f, MenuUi.Center, new Vector2(0, 14), new Vector2(600, 34), color: MenuTheme.TextDim);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
-        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        var retry = ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        MenuUi.Focus(panel, retry);
         return panel;
     }
 
@@ -290,10 +294,11 @@ internal static class ChallengeHudBuilder
     private static SceneObject PausePanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 420f);
-        ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
+        var resume = ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
         ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
         ui.Button(card, "readmorePrivacy", "Privacy policy", MenuUi.Bottom, new Vector2(0, 40), new Vector2(260, 50), m.readmorePrivacy, MenuTheme.Header, art.Shield, 22f, MenuTheme.TextDim);
+        MenuUi.Focus(panel, resume, resume);
         return panel;
     }
 }

@@ -136,6 +136,7 @@ public static class GarageSetBuilder
         var padlock = GarageIcons.Padlock();
         var coin = GarageIcons.Coin();
         m.RakshawPanel = new SceneObject[RakshawCount];
+        var goOn = new (SceneObject Play, SceneObject? Buy)[RakshawCount];
         Action<Material>[] painters =
         [
             m.ChangeTextureR1, m.ChangeTextureR2, m.ChangeTextureR3, m.ChangeTextureR4,
@@ -145,7 +146,7 @@ public static class GarageSetBuilder
         {
             var panel = GarageUi.Stretch(garage, "RakshawPanel" + i.ToString(CultureInfo.InvariantCulture));
             BuildInfo(panel, i);
-            BuildBuyRow(m, panel, i, padlock, coin);
+            goOn[i] = BuildBuyRow(m, panel, i, padlock, coin);
             var flags = BuildPaintRow(m, panel, i, painters[i], catalog, padlock);
             SetFlagPanel(m, i, flags);
             panel.SetActive(i == 0);
@@ -159,10 +160,19 @@ public static class GarageSetBuilder
         GarageUi.Text(question, "Text", "Unlock this paint for every rickshaw? Watch a short video.", 28f, Rgba.White);
         GarageUi.Button(offer, "Yes", "WATCH VIDEO", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(-140, 18), new Vector2(250, 64),
             m.Yes, new Vector2(0.5f, 0), fontSize: 26f);
-        GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(140, 18), new Vector2(250, 64),
+        var noThanks = GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(140, 18), new Vector2(250, 64),
             m.ViewAdsNoBtnR2, new Vector2(0.5f, 0), fontSize: 26f);
+        Look.MenuUi.Focus(offer, noThanks.GetComponent<UiButton>());
         offer.SetActive(false);
         m.ViewAdsPanel = offer;
+
+        // The garage opens on going on with the rickshaw shown: PLAY when it is owned, BUY when it is not.
+        garage.AddComponent<UiFocusScope>().DefaultFocus = () =>
+        {
+            if ((uint)m.panelIndex >= (uint)goOn.Length) return null;
+            var (play, buy) = goOn[m.panelIndex];
+            return (play.ActiveInHierarchy || buy is null ? play : buy).GetComponent<UiButton>();
+        };
     }
 
     /// <summary>Top offset of the info box and the paint offer: below the header row and the banner band above it.</summary>
@@ -192,12 +202,13 @@ public static class GarageSetBuilder
         }
     }
 
-    private static void BuildBuyRow(MenueManager m, SceneObject panel, int i, Sprite padlock, Sprite coin)
+    /// <summary>The rickshaw's PLAY button and, for a priced one, its BUY button.</summary>
+    private static (SceneObject Play, SceneObject? Buy) BuildBuyRow(MenueManager m, SceneObject panel, int i, Sprite padlock, Sprite coin)
     {
         var bottomRight = new Vector2(1, 0);
         var play = GarageUi.Button(panel, "OnClickPlayGrage", "PLAY", GarageUi.Orange, bottomRight, new Vector2(-40, 40),
             new Vector2(300, 84), m.OnClickPlayGrage, bottomRight, fontSize: 36f);
-        if (i == 0) return;
+        if (i == 0) return (play, null);
 
         var number = i;
         var suffix = number == 1 ? "" : number.ToString(CultureInfo.InvariantCulture);
@@ -223,6 +234,7 @@ public static class GarageSetBuilder
 
         play.SetActive(false);
         SetRow(m, number, lockImage, buy, play, label);
+        return (play, buy);
     }
 
     private static Action BuyHandler(MenueManager m, int number) => number switch
@@ -310,8 +322,9 @@ public static class GarageSetBuilder
         GarageUi.Text(body, "Text", "Finish levels to earn coins, or watch a short video for 200 coins.", 26f, Rgba.White);
         GarageUi.Button(box, "Watchvideo2", "WATCH VIDEO +200", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(-145, 30),
             new Vector2(270, 70), m.Watchvideo2, new Vector2(0.5f, 0), fontSize: 26f);
-        GarageUi.Button(box, "EnoughPanel", "BACK", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(145, 30),
+        var back = GarageUi.Button(box, "EnoughPanel", "BACK", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(145, 30),
             new Vector2(270, 70), m.EnoughPanel, new Vector2(0.5f, 0), fontSize: 26f);
+        Look.MenuUi.Focus(panel, back.GetComponent<UiButton>());
         panel.SetActive(false);
         m.EnoughCoinsPanel = panel;
     }

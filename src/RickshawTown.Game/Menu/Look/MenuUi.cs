@@ -49,6 +49,14 @@ internal sealed class MenuUi(Action? onAnyClick = null)
         return o;
     }
 
+    /// <summary>Makes <paramref name="panel"/> a screen the keys move through, opening on <paramref name="opensOn"/>; the back key presses <paramref name="back"/> when given.</summary>
+    public static UiFocusScope Focus(SceneObject panel, UiSelectable? opensOn, UiSelectable? back = null)
+    {
+        var scope = panel.AddComponent<UiFocusScope>().OpensOn(opensOn);
+        scope.BackButton = back;
+        return scope;
+    }
+
     /// <summary>A full-screen shade that also keeps taps from reaching what is behind it.</summary>
     public static UiImage Shade(SceneObject parent, string name, Rgba color)
     {

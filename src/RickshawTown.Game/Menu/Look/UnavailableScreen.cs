@@ -27,7 +27,8 @@ public sealed class UnavailableScreen : Component, IStart
         var card = MenuUi.Card(canvas, "Card", MenuUi.Center, Vector2.Zero, new Vector2(760, 300), MenuTheme.Card).SceneObject;
         MenuUi.Text(card, "Title", title, 40f, MenuUi.Top, new Vector2(0, -30), new Vector2(700, 56), color: MenuTheme.Danger, shadow: true);
         MenuUi.Text(card, "Message", message, 28f, MenuUi.Center, new Vector2(0, 10), new Vector2(680, 100));
-        new MenuUi().Button(card, buttonName, buttonLabel, MenuUi.Bottom, new Vector2(0, 44), new Vector2(240, 76), screen.GoBack, MenuTheme.Go, buttonIcon, 30f);
+        var button = new MenuUi().Button(card, buttonName, buttonLabel, MenuUi.Bottom, new Vector2(0, 44), new Vector2(240, 76), screen.GoBack, MenuTheme.Go, buttonIcon, 30f);
+        MenuUi.Focus(canvas, button, button);
         return screen;
     }
 

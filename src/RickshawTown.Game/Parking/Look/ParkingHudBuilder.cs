@@ -76,7 +76,7 @@ internal static class ParkingHudBuilder
         MenuUi.Icon(chance, "ChanceIcon", ParkingArt.Chance, MenuUi.BottomLeft, new Vector2(20, 12), 40f, MenuTheme.Danger);
         m.chances = MenuUi.Text(chance, "chances", Gamemanager.Chances.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, MenuUi.BottomLeft, new Vector2(72, 6), new Vector2(120, 52), TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
 
-        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral);
+        ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral).SceneObject.AddComponent<BackKeyButton>();
 
         var scheme = SchemeSelector(ui, canvas, art, m.HandelClick, m.ArowClick, Top - 4);
         m.HandelSelectedImg = scheme.HandelSelected;
@@ -197,7 +197,8 @@ internal static class ParkingHudBuilder
         MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
-        ui.Button(card, "clickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.clickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        var next = ui.Button(card, "clickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.clickNext, MenuTheme.Go, ParkingArt.Next, 32f);
+        MenuUi.Focus(panel, next);
         return panel;
     }
 
@@ -208,7 +209,8 @@ internal static class ParkingHudBuilder
         MenuUi.Text(card, "SkipHint", "Stuck? Watch a short video to skip this level.", 22f, MenuUi.Center, new Vector2(0, 14), new Vector2(600, 34), color: MenuTheme.TextDim);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
         ui.Button(card, "onclickSkipLevel", "Skip", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.onclickSkipLevel, MenuTheme.NeutralLight, art.Play, 28f);
-        ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        var retry = ui.Button(card, "OnclickFailRestart", "Retry", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.OnclickFailRestart, MenuTheme.Go, ParkingArt.Retry, 32f);
+        MenuUi.Focus(panel, retry);
         return panel;
     }
 
@@ -216,10 +218,11 @@ internal static class ParkingHudBuilder
     {
         // Tall enough for the parking aids button the aids add above the privacy link.
         var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 460f);
-        ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
+        var resume = ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
         ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
         ui.Button(card, "readmorePrivacy", "Privacy policy", MenuUi.Bottom, new Vector2(0, 40), new Vector2(260, 50), m.readmorePrivacy, MenuTheme.Header, art.Shield, 22f, MenuTheme.TextDim);
+        MenuUi.Focus(panel, resume, resume);
         return panel;
     }
 
@@ -238,6 +241,8 @@ internal static class ParkingHudBuilder
             t.Tip = tip;
             t.Wheel = wheel;
         });
+        // The keys do nothing while a level loads.
+        MenuUi.Focus(panel, null).IgnoresBack = true;
         return (panel, bar);
     }
 }

@@ -81,7 +81,8 @@ internal static class ReplayLook
         MenuUi.Text(card, "Title", "REPLAY OVER", 42f, MenuUi.Top, new Vector2(0, -24), new Vector2(560, 60), color: MenuTheme.Accent, shadow: true);
         m.ReplayResult = MenuUi.Text(card, "ReplayResult", "", 28f, MenuUi.Center, new Vector2(0, 14), new Vector2(560, 44));
         ui.Button(card, "ReplayAgain", "Watch again", MenuUi.Bottom, new Vector2(-140, 40), new Vector2(250, 72), m.ReplayAgain, MenuTheme.NeutralLight, null, 26f);
-        ui.Button(card, "ReplayPlayLevel", "Play level", MenuUi.Bottom, new Vector2(140, 40), new Vector2(250, 72), m.ReplayPlayLevel, MenuTheme.Go, null, 26f);
+        var play = ui.Button(card, "ReplayPlayLevel", "Play level", MenuUi.Bottom, new Vector2(140, 40), new Vector2(250, 72), m.ReplayPlayLevel, MenuTheme.Go, null, 26f);
+        MenuUi.Focus(panel, play);
         panel.SetActive(false);
         m.ReplayOverPanel = panel;
     }

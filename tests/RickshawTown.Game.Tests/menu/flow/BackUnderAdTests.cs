@@ -8,13 +8,16 @@ namespace RickshawTown.Game.Tests.Menu.Flow;
 
 public sealed class BackUnderAdTests
 {
-    /// <summary>A full-screen ad is modal: the back key closes nothing under it, and works again once it has closed.</summary>
+    /// <summary>
+    /// A full-screen ad is modal: the back key closes nothing under it, and works again once it has closed. On the ad
+    /// itself back presses close once the ad may close: the app-open ad at once, the others not before their delay.
+    /// </summary>
     [Theory]
-    [InlineData("interstitial", FullScreenAdKind.Interstitial)]
-    [InlineData("rewarded", FullScreenAdKind.Rewarded)]
-    [InlineData("app-open", FullScreenAdKind.AppOpen)]
-    [InlineData("second network", FullScreenAdKind.Interstitial)]
-    public void Back_does_nothing_while_a_full_screen_ad_is_up(string ad, FullScreenAdKind kind)
+    [InlineData("interstitial", FullScreenAdKind.Interstitial, false)]
+    [InlineData("rewarded", FullScreenAdKind.Rewarded, false)]
+    [InlineData("app-open", FullScreenAdKind.AppOpen, true)]
+    [InlineData("second network", FullScreenAdKind.Interstitial, false)]
+    public void Back_does_nothing_while_a_full_screen_ad_is_up(string ad, FullScreenAdKind kind, bool backClosesIt)
     {
         using var g = AdsTestRun.Start(more: scene => new MenuSceneBuilder().Build(scene)).Started();
         Assert.True(g.Active("MainPanel"));
@@ -27,10 +30,14 @@ public sealed class BackUnderAdTests
         Assert.True(g.Active("MainPanel"));
         Assert.False(g.Active("ExitPanel"));
         Assert.Equal(0, g.Log.Count("1"));
+        Assert.Equal(backClosesIt, g.Overlay(kind) is null);
 
-        g.Seconds(1.5);
-        g.Tap(FullScreenAdPlayer.CloseButtonName);
-        Assert.Null(g.Overlay(kind));
+        if (!backClosesIt)
+        {
+            g.Seconds(1.5);
+            g.Tap(FullScreenAdPlayer.CloseButtonName);
+            Assert.Null(g.Overlay(kind));
+        }
         g.PressBack();
         Assert.True(g.Active("ExitPanel"));
     }
