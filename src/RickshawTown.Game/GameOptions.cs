@@ -19,6 +19,12 @@ public sealed record GameOptions
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The game's version, shown in the settings and written at the top of each run's log.</summary>
+    public string Version { get; init; } = "dev";
+
+    /// <summary>The crash report of an earlier run the player has not been told of yet, if any.</summary>
+    public string? LastCrashReport { get; init; }
+
     /// <summary>Folder with the level and mission data.</summary>
     public string ContentDir { get; init; } = "content";
 }

@@ -20,6 +20,7 @@ public static class RickshawGame
         Diagnostics.FPSOverlay.Create(runtime);
         Display.GraphicsSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
+        Diagnostics.CrashReportNotice.Create(runtime);
         Settings.DesktopOverlay.Create(runtime);
         Settings.FocusCommand.Register(runtime.RequireService<ScriptCommands>(), runtime);
 
@@ -28,7 +29,7 @@ public static class RickshawGame
 
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
-        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder());
+        scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder { Version = options.Version });
         Parking.Content.ParkingLevelFiles.Of(runtime, options.ContentDir);
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(options.ContentDir, new Challenge.Missions.MissionContent(options.ContentDir), () => Audio.LiveryMusic.Tracks));

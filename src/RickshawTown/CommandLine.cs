@@ -16,7 +16,7 @@ namespace RickshawTown;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report]";
+        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report] [--version] [--install-desktop-entry] [--remove-desktop-entry]";
 
     public static CommandLineOutcome Parse(string[] args)
     {
@@ -68,12 +68,22 @@ internal static class CommandLine
             Description = "Lift the frame cap and report drawn-frame times between a script's \"report begin\" and \"report end\" lines.",
         };
 
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+        var install = new Option<bool>("--install-desktop-entry") { Description = "Put the game in the desktop's menu for this user (an entry and icons under ~/.local/share), then exit." };
+        var remove = new Option<bool>("--remove-desktop-entry") { Description = "Take the game's entry and icons out of the desktop's menu again, then exit." };
+
         var root = new RootCommand("Rickshaw Town: drive an auto-rickshaw through parking courses and story missions.")
         {
-            headless, verbose, dataDir, script, scene, vehicle, seconds, content, size, frameReport,
+            headless, verbose, dataDir, script, scene, vehicle, seconds, content, size, frameReport, install, remove,
         };
+        // The library's own --version refuses company and prints nothing the game chose; this one says the game's version.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(version);
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return CommandLineOutcome.Fail(result.Errors[0].Message + "\n" + Usage);
+        if (result.GetValue(version)) return CommandLineOutcome.Stop(0, $"Rickshaw Town {GameVersion.Text}");
+        if (result.GetValue(install)) return DesktopEntry(install.Name, i => i.Install(), $"Rickshaw Town is in the desktop's menu");
+        if (result.GetValue(remove)) return DesktopEntry(remove.Name, i => i.Remove(), "Rickshaw Town is out of the desktop's menu");
         if (result.Action is HelpAction)
         {
             var help = new StringWriter();
@@ -90,6 +100,7 @@ internal static class CommandLine
             Scene = result.GetValue(scene),
             Vehicle = result.GetValue(vehicle),
             ContentDir = result.GetValue(content)!,
+            Version = GameVersion.Text,
         };
         var (width, height) = result.GetValue(size);
         return CommandLineOutcome.Run(options, result.GetValue(seconds)) with
@@ -101,13 +112,41 @@ internal static class CommandLine
     }
 
     /// <summary>$XDG_DATA_HOME/rickshaw-town, or ~/.local/share/rickshaw-town.</summary>
-    public static string DefaultDataDir()
+    public static string DefaultDataDir() => Path.Combine(UserDataHome(), "rickshaw-town");
+
+    /// <summary>
+    /// The user's own data folder: $XDG_DATA_HOME when it is an absolute path, else ~/.local/share. The home
+    /// folder is taken as named even when it does not exist yet (it is made then): checked for existence, it
+    /// would come back empty and the data land in whatever folder the game was started from.
+    /// </summary>
+    public static string UserDataHome()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "rickshaw-town");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(home, ".local", "share");
+    }
+
+    /// <summary>
+    /// Installs or removes the desktop entry for the program that started the game: the release's start
+    /// script names itself in RICKSHAW_TOWN_LAUNCHER; without it, the executable itself. A folder that cannot
+    /// be written is one line naming it, exit 2.
+    /// </summary>
+    private static CommandLineOutcome DesktopEntry(string option, Action<DesktopEntryInstaller> act, string done)
+    {
+        var launcher = Environment.GetEnvironmentVariable("RICKSHAW_TOWN_LAUNCHER") is { } named && Path.IsPathRooted(named) && File.Exists(named)
+            ? named
+            : Environment.ProcessPath ?? Path.Combine(AppContext.BaseDirectory, "RickshawTown");
+        var installer = new DesktopEntryInstaller(UserDataHome(), launcher);
+        try
+        {
+            act(installer);
+            return CommandLineOutcome.Stop(0, $"{done}: {installer.EntryPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return CommandLineOutcome.Stop(2, $"{option}: {e.Message}");
+        }
     }
 
     private static int? Vehicle(ArgumentResult r)

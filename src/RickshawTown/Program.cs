@@ -1,15 +1,21 @@
+using System.Runtime.InteropServices;
 using RickshawTown;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Audio;
 using RickshawTown.Engine.Automation;
+using RickshawTown.Engine.Crash;
 using RickshawTown.Engine.Hosting;
 using RickshawTown.Engine.Logging;
 using RickshawTown.Engine.Platform;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game;
+using RickshawTown.Game.Menu.Look;
 using RickshawTown.Game.Progress;
 using RickshawTown.Raylib.Audio;
 using RickshawTown.Raylib.Hosting;
+
+// Named so a crash report says which thread failed.
+Thread.CurrentThread.Name ??= "main";
 
 var parsed = CommandLine.Parse(args);
 if (parsed.ExitCode is { } stop)
@@ -42,12 +48,21 @@ try
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
 }
+// A report of an earlier crash is told of once: its mark goes now.
+options = options with { LastCrashReport = CrashNotice.Take(options.DataDir) };
 using var log = new GameLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
 log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
-// The file is written by a thread of its own: a crash still gets the lines logged before it.
-AppDomain.CurrentDomain.UnhandledException += (_, _) => log.Flush();
+log.Info($"Rickshaw Town {options.Version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription})");
 
 using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
+GameRuntime? running = null;
+// An unhandled exception on any thread saves progress, writes a crash report and flushes the log (which is
+// written by a thread of its own) before the process ends.
+new CrashReporter(options.DataDir, options.Version, log, () => DateTime.Now)
+{
+    FlushProgress = prefs.Flush,
+    Scene = () => running?.Scenes.Active is { } scene ? $"{scene.BuildIndex} {scene.Name}" : "none",
+}.Watch(AppDomain.CurrentDomain);
 // A terminated process still gets its last changes written; a normal end flushes through Dispose.
 AppDomain.CurrentDomain.ProcessExit += (_, _) =>
 {
@@ -57,6 +72,8 @@ AppDomain.CurrentDomain.ProcessExit += (_, _) =>
 var platform = new DesktopPlatform { LaunchBrowser = !options.Headless };
 using IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
 var runtime = new GameRuntime(prefs, log, platform, audio);
+running = runtime;
+DebugCrash.Arm(runtime, Environment.GetEnvironmentVariable(DebugCrash.Variable));
 RickshawGame.Configure(runtime, options);
 
 int firstScene;
@@ -93,5 +110,5 @@ if (scriptLines is not null)
 RickshawGame.Start(runtime, options, firstScene);
 if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
 
-IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir };
+IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir, Icon = RickshawBadge.Draw(64) };
 return host.Run(runtime, () => script?.ExitCode);

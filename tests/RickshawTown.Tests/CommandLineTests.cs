@@ -99,4 +99,41 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--headless", "--verbose", "--data-dir", "--script", "--scene", "--vehicle", "--seconds", "--content" })
             Assert.Contains(option, outcome.Output);
     }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--version --headless")]
+    public void Version_prints_the_builds_version_and_exits_0(string args)
+    {
+        var outcome = CommandLine.Parse(args.Split(' '));
+
+        Assert.Equal(0, outcome.ExitCode);
+        var stamped = typeof(CommandLine).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+        Assert.Matches(@"^\d+\.\d+\.\d+", stamped);
+        Assert.Equal($"Rickshaw Town {stamped}", outcome.Output);
+        Assert.Equal(stamped, CommandLine.Parse([]).Options.Version);
+        Assert.Contains("--version", CommandLine.Parse(["--help"]).Output);
+    }
+
+    [Theory]
+    [InlineData("/no/such/home", null, "/no/such/home/.local/share/rickshaw-town")]
+    [InlineData("/no/such/home", "relative/data", "/no/such/home/.local/share/rickshaw-town")]
+    [InlineData("/no/such/home", "/srv/xdg", "/srv/xdg/rickshaw-town")]
+    public void The_data_folder_is_the_users_even_before_their_home_folder_exists(string home, string? xdg, string expected)
+    {
+        var (oldHome, oldXdg) = (Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(expected, CommandLine.DefaultDataDir());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+        }
+    }
 }

@@ -171,11 +171,7 @@ public sealed class ChallengeSceneBuilder : ISceneBuilder
             c.Far = 400f;
             c.Depth = 0;
         });
-        var follow = cam.AddComponent<FollowCamera>(f =>
-        {
-            f.Distance = 7f;
-            f.Height = 3.6f;
-        });
+        var follow = cam.AddComponent<FollowCamera>(FollowCamera.ForTown);
         cam.AddComponent<FollowActiveRickshaw>(f =>
         {
             f.Camera = follow;

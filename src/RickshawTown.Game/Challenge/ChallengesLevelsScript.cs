@@ -96,6 +96,7 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
             Log.Info("fill");
         }
 
+        Pull();
         // After a time-out nothing may drive on, whatever a cut scene releases.
         if (Prefs.GetInt(PrefKeys.TimeOver) == 1) HoldRickshaw();
     }
@@ -177,8 +178,8 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
             case MissionOpKind.WalkerOff: SetEnabled<Waypoints>(op.Name, false); break;
             case MissionOpKind.RotatorOn: SetEnabled<RotatorScript>(op.Name, true); break;
             case MissionOpKind.RotatorOff: SetEnabled<RotatorScript>(op.Name, false); break;
-            case MissionOpKind.Hold: HoldRickshaw(); break;
-            case MissionOpKind.Release: ReleaseRickshaw(); break;
+            case MissionOpKind.Hold: HoldAndStage(volume); break;
+            case MissionOpKind.Release: ReleaseOrPullOut(); break;
             case MissionOpKind.Drop: volume?.Destroy(); break;
             case MissionOpKind.After: Invoke(op.Name, op.Seconds); break;
             case MissionOpKind.Log: Log.Info(op.Name); break;
@@ -195,11 +196,18 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
         if (c is not null) c.Enabled = enabled;
     }
 
-    /// <summary>Stops the rickshaw where it is and lets go of the throttle; brake and steering stay as they are.</summary>
+    /// <summary>
+    /// Stops the rickshaw where it is and lets go of the throttle; brake and steering stay as they are. Traffic
+    /// keeps out of the ground round it while it is held.
+    /// </summary>
     private void HoldRickshaw()
     {
         var body = player?.GetComponent<RigidBody>();
-        if (body is not null) body.IsKinematic = true;
+        if (body is not null)
+        {
+            if (!body.IsKinematic && HeldOnLane is null) OpenSceneSpace();
+            body.IsKinematic = true;
+        }
         var p = Prefs.GetInt(PrefKeys.p);
         if (p >= 0 && p < Carcontroller.Length && Carcontroller[p] is { } controller) controller.RaceInput = 0f;
     }
@@ -208,5 +216,6 @@ public sealed partial class ChallengesLevelsScript : Component, IStart, IUpdate,
     {
         var body = player?.GetComponent<RigidBody>();
         if (body is not null) body.IsKinematic = false;
+        CloseSceneSpace();
     }
 }

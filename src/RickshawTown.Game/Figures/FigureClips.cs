@@ -32,7 +32,7 @@ public static class FigureClips
     };
 
     /// <summary>Whether the figure walks when it moves in this pose (sitting and lying figures are carried).</summary>
-    public static bool WalksWhenMoving(FigurePose pose) => pose is not (FigurePose.Sit or FigurePose.Fall);
+    public static bool WalksWhenMoving(FigurePose pose) => pose is not (FigurePose.Sit or FigurePose.Fall or FigurePose.Drive);
 
     /// <summary>Whether the pose's arms keep their own gesture over walking legs.</summary>
     public static bool GesturesWhileWalking(FigurePose pose) =>
@@ -104,6 +104,9 @@ public static class FigureClips
                 j.LeftElbow = j.RightElbow = 62f;
                 j.LeftShoulderRoll = j.RightShoulderRoll = 3f;
                 j.LeftShoulderTwist = j.RightShoulderTwist = 12f;
+                break;
+            case FigurePose.Drive:
+                Drive(ref j);
                 break;
             case FigurePose.Fall:
                 j.Lying = true;
@@ -182,6 +185,17 @@ public static class FigureClips
         j.LeftShoulderRoll = 30f + 20f * MathF.Cos(a + MathF.PI);
         j.TorsoTwist = 10f * MathF.Sin(a);
         j.HeadYaw = 10f * MathF.Sin(a + 0.7f);
+    }
+
+    /// <summary>Seated, forearms reaching forward and down to a bar in front of the knees.</summary>
+    private static void Drive(ref FigureJoints j)
+    {
+        j.Seated = true;
+        j.LeftHip = j.RightHip = 90f;
+        j.LeftKnee = j.RightKnee = 90f;
+        j.LeftShoulderPitch = j.RightShoulderPitch = 75f;
+        j.LeftElbow = j.RightElbow = 15f;
+        j.LeftShoulderRoll = j.RightShoulderRoll = 6f;
     }
 
     private static void Point(ref FigureJoints j)

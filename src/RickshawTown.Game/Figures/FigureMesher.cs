@@ -73,12 +73,36 @@ public static class FigureMesher
     private static void Arm(MeshBuilder b, Matrix4x4 torso, FigureProportions p, float side, float pitch, float roll, float twist, float elbow)
     {
         var t = p.ArmThickness;
+        var (upper, fore) = ArmFrames(torso, p, side, pitch, roll, twist, elbow);
+        Part(b, upper, new Vector3(0, -p.UpperArmLength * 0.5f + t * 0.3f, 0), new Vector3(t + 0.02f, p.UpperArmLength + t * 0.6f, t + 0.02f), Top);
+        Part(b, fore, new Vector3(0, -p.ForearmLength * 0.5f, 0), new Vector3(t * 0.9f, p.ForearmLength + 0.02f, t * 0.9f), Skin);
+        Part(b, fore, new Vector3(0, HandDown(p), 0.005f), new Vector3(t * 0.75f, 0.09f, t * 1.05f), Skin);
+    }
+
+    /// <summary>
+    /// The middle of a hand (side −1 left, +1 right) of a standing or seated figure in these joints, in the
+    /// figure's own frame at height factor 1: what a pose that holds something (a handlebar) aims at.
+    /// </summary>
+    public static Vector3 Hand(FigureBody body, in FigureJoints j, float side)
+    {
+        var p = FigureProportions.For(body);
+        var pelvis = Matrix4x4.CreateTranslation(0, j.Seated ? p.SittingHipHeight : p.HipHeight, 0);
+        var torso = RotX(-j.TorsoPitch) * RotY(j.TorsoTwist) * pelvis;
+        var (_, fore) = side < 0
+            ? ArmFrames(torso, p, -1f, j.LeftShoulderPitch, j.LeftShoulderRoll, j.LeftShoulderTwist, j.LeftElbow)
+            : ArmFrames(torso, p, 1f, j.RightShoulderPitch, j.RightShoulderRoll, j.RightShoulderTwist, j.RightElbow);
+        return Vector3.Transform(new Vector3(0, HandDown(p), 0), fore);
+    }
+
+    private static float HandDown(FigureProportions p) => -p.ForearmLength - 0.045f;
+
+    private static (Matrix4x4 Upper, Matrix4x4 Fore) ArmFrames(Matrix4x4 torso, FigureProportions p, float side, float pitch, float roll, float twist, float elbow)
+    {
+        var t = p.ArmThickness;
         var shoulder = new Vector3(side * (p.ShoulderWidth * 0.5f - t * 0.2f), p.TorsoLength - t * 0.6f, 0);
         var upper = RotY(-side * twist) * RotX(-pitch) * RotZ(side * roll) * Matrix4x4.CreateTranslation(shoulder) * torso;
         var fore = RotX(-elbow) * Matrix4x4.CreateTranslation(0, -p.UpperArmLength, 0) * upper;
-        Part(b, upper, new Vector3(0, -p.UpperArmLength * 0.5f + t * 0.3f, 0), new Vector3(t + 0.02f, p.UpperArmLength + t * 0.6f, t + 0.02f), Top);
-        Part(b, fore, new Vector3(0, -p.ForearmLength * 0.5f, 0), new Vector3(t * 0.9f, p.ForearmLength + 0.02f, t * 0.9f), Skin);
-        Part(b, fore, new Vector3(0, -p.ForearmLength - 0.045f, 0.005f), new Vector3(t * 0.75f, 0.09f, t * 1.05f), Skin);
+        return (upper, fore);
     }
 
     private static void Leg(MeshBuilder b, Matrix4x4 pelvis, FigureProportions p, float foot, FigureBody body, float side, float hip, float roll, float knee)

@@ -34,4 +34,18 @@ public static class FigurePalette
         t[7, 0] = Rgba.White;
         return t;
     }
+
+    /// <summary>Paints a figure mesh's palette slots into its vertex colours, for a figure that is part of a vehicle's mesh.</summary>
+    public static Mesh Dress(Mesh figure, FigureLook look)
+    {
+        var palette = Paint(look);
+        for (var i = 0; i < figure.Colors.Length; i++)
+        {
+            var slot = Math.Clamp((int)(figure.Uvs[i].X * palette.Width), 0, palette.Width - 1);
+            var shade = figure.Colors[i];
+            var c = palette[slot, 0];
+            figure.Colors[i] = new Rgba((byte)(c.R * shade.R / 255), (byte)(c.G * shade.G / 255), (byte)(c.B * shade.B / 255));
+        }
+        return figure;
+    }
 }

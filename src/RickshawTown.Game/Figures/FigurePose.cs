@@ -32,4 +32,7 @@ public enum FigurePose
 
     /// <summary>Hands on the hips, looking left and right (waiting for something).</summary>
     Wait,
+
+    /// <summary>Seated with both hands forward on a handlebar (the rickshaw's driver, a rider).</summary>
+    Drive,
 }

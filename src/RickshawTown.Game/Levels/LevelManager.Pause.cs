@@ -5,15 +5,16 @@ namespace RickshawTown.Game.Levels;
 /// <summary>
 /// The pause: from the press of pause until resume the level is held, its clock stopped (countdown, cut-scene
 /// steps, traffic, walkers, animations and the rickshaw all run on it), while the pause's own steps, the
-/// "pausing" wait, its advert and then the panel, run on real time. Resume puts back what the pause took away,
-/// as it was at the press. Losing the window's focus and the F1 help pause at once, without the wait or the
-/// advert: nobody is there to see it.
+/// "pausing" wait, its advert and then the panel, run on real time; the level's looping sounds are silent
+/// meanwhile. Resume puts back what the pause took away, as it was at the press. Losing the window's focus and
+/// the F1 help pause at once, without the wait or the advert: nobody is there to see it.
 /// </summary>
 public abstract partial class LevelManager
 {
     public const float PausingSeconds = 2f;
     public const float AdvertToPanelSeconds = 1f;
 
+    private readonly HeldSounds _sounds = new();
     private bool _controlsBeforeHold = true;
     private bool _frozenBeforeHold;
 
@@ -101,6 +102,7 @@ public abstract partial class LevelManager
         _controlsBeforeHold = Controller is not { ActiveSelf: false };
         _frozenBeforeHold = Body is { IsKinematic: true };
         Time.TimeScale = 0f;
+        _sounds.Hold(SceneObject.Scene);
     }
 
     /// <summary>Lets the level's clock run again.</summary>
@@ -110,5 +112,6 @@ public abstract partial class LevelManager
         _controlsBeforeHold = true;
         _frozenBeforeHold = false;
         Time.TimeScale = 1f;
+        _sounds.Release();
     }
 }

@@ -1,8 +1,7 @@
-using System.Numerics;
 using RickshawTown.Engine;
-using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Engine.Ui;
+using RickshawTown.Game.Menu.Look;
 
 namespace RickshawTown.Game.Progress;
 
@@ -43,30 +42,7 @@ public sealed class SaveProblemNotice : Component, IAwake, IUpdate, IDestroyHook
     public void Awake()
     {
         _status = Prefs as ISaveStatus;
-        _canvas = SceneObject.Scene.Create("SaveProblemCanvas");
-        _canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
-        _canvas.AddComponent<UiRect>().Stretch();
-        var card = _canvas.AddChild("SaveProblemCard");
-        // Below the top banner band, where no screen puts a control.
-        card.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -(Menu.Look.MenuUi.TopBand + 20f)), new Vector2(820, 64));
-        card.AddComponent<UiImage>(i =>
-        {
-            i.Color = Rgba.FromHex(0x3A1410, 235);
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = 14f;
-            i.OutlineColor = Rgba.FromHex(0xD8513F);
-            i.OutlineWidth = 2f;
-            i.RaycastTarget = false;
-        });
-        var label = card.AddChild("SaveProblemText");
-        label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(790, 60));
-        _text = label.AddComponent<UiText>(t =>
-        {
-            t.FontSize = 20;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.Color = Rgba.FromHex(0xFFF7E6);
-        });
-        _canvas.SetActive(false);
+        (_canvas, _text) = NoticeCard.Build(SceneObject.Scene, "SaveProblem", CanvasSortOrder, 64f);
     }
 
     public void Update()

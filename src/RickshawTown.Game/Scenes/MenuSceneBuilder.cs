@@ -74,6 +74,7 @@ public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
 
         var overlays = MenuUi.Canvas(scene, "OverlayCanvas", 10);
         BuildOverlays(m, ui, overlays, art, sound);
+        BuildVersionLabel(m.SettingPanel!);
 
         var loadingCanvas = MenuUi.Canvas(scene, "LoadingCanvas", 20);
         BuildLoadingPanel(m, loadingCanvas, art);

@@ -143,23 +143,9 @@ public static class CarMeshes
         riding.LeftHip = riding.RightHip = 70f;
         riding.LeftKnee = riding.RightKnee = 80f;
         riding.LeftHipRoll = riding.RightHipRoll = 8f;
-        var rider = Dress(FigureMesher.Build(FigureBody.Man, riding, name + " rider"), look);
+        var rider = FigurePalette.Dress(FigureMesher.Build(FigureBody.Man, riding, name + " rider"), look);
         var seat = 0.82f - FigureProportions.For(FigureBody.Man).SeatHeight;
         return MeshMerge.Combine(name, (bike, Matrix4x4.Identity, Rgba.White), (rider, Matrix4x4.CreateTranslation(0, seat, -0.45f), Rgba.White));
-    }
-
-    /// <summary>Paints a figure mesh's palette slots into its vertex colours, for a figure that is part of a vehicle.</summary>
-    private static Mesh Dress(Mesh figure, FigureLook look)
-    {
-        var palette = FigurePalette.Paint(look);
-        for (var i = 0; i < figure.Colors.Length; i++)
-        {
-            var slot = Math.Clamp((int)(figure.Uvs[i].X * palette.Width), 0, palette.Width - 1);
-            var shade = figure.Colors[i];
-            var c = palette[slot, 0];
-            figure.Colors[i] = new Rgba((byte)(c.R * shade.R / 255), (byte)(c.G * shade.G / 255), (byte)(c.B * shade.B / 255));
-        }
-        return figure;
     }
 
     private static Mesh Rickshaw(string name, int paint, bool braking)

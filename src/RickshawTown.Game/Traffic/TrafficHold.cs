@@ -9,4 +9,7 @@ public enum TrafficHold
     GiveWay,
     Player,
     Pedestrian,
+
+    /// <summary>The ground of a cut scene that is playing.</summary>
+    Scene,
 }

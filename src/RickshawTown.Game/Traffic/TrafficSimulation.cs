@@ -35,6 +35,9 @@ public sealed class TrafficSimulation
     /// <summary>Set each step by whoever knows where the player is.</summary>
     public PlayerInTraffic Player;
 
+    /// <summary>The ground of the cut scene playing, which cars keep out of; null while none plays.</summary>
+    public SceneSpace? Space { get; private set; }
+
     /// <summary>Per crossing: someone is on it, so cars stop before it.</summary>
     public bool[] CrossingOccupied { get; }
 
@@ -111,6 +114,7 @@ public sealed class TrafficSimulation
             if (o.PreviousLane == lane && o.S < o.Length + clearance && s > l.Length - car.Length - clearance) return false;
         }
         if (Player.Present && Vector3.Distance(Player.Position, l.PointAt(s - car.Length * 0.5f)) < car.Length + 6f) return false;
+        if (Space is { } space && space.Touches(l.PointAt(s - car.Length * 0.5f), l.DirectionAt(s), car.Length * 0.5f + 2f, car.Width * 0.5f)) return false;
         car.Active = true;
         car.Lane = lane;
         car.S = s;
@@ -128,6 +132,20 @@ public sealed class TrafficSimulation
         ActiveCount++;
         return true;
     }
+
+    /// <summary>A cut scene begins on <paramref name="space"/>: cars standing in it are taken away, the rest keep out.</summary>
+    public void OpenSpace(SceneSpace space)
+    {
+        Space = space;
+        for (var i = 0; i < _cars.Count; i++)
+        {
+            var c = _cars[i];
+            if (c.Active && space.Touches(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f)) Remove(c);
+        }
+    }
+
+    /// <summary>The scene is over: traffic flows on through its ground.</summary>
+    public void CloseSpace() => Space = null;
 
     public void Remove(TrafficCar car)
     {
@@ -184,6 +202,12 @@ public sealed class TrafficSimulation
         {
             var (playerGap, playerSpeed) = PlayerAhead(c, toEnd);
             if (playerGap < float.PositiveInfinity) Consider(playerGap, playerSpeed, TrafficHold.Player);
+        }
+
+        if (Space is { } space && Vector3.DistanceSquared(space.Centre, c.Position) < (LookAhead + space.HalfLength) * (LookAhead + space.HalfLength))
+        {
+            var spaceGap = SpaceAhead(c, space);
+            if (spaceGap < float.PositiveInfinity) Consider(spaceGap, 0f, TrafficHold.Scene);
         }
 
         c.Acceleration = a;
@@ -338,6 +362,34 @@ public sealed class TrafficSimulation
         if (float.IsPositiveInfinity(best)) return (best, 0f);
         var along = Vector3.Dot(p.Velocity, c.Forward);
         return (best, MathF.Max(0f, along));
+    }
+
+    /// <summary>
+    /// Bumper gap to the nearest part of the scene's ground on this car's lanes ahead (a point of it within the
+    /// car's half width and a margin of the lane), or infinity. A car whose front is already past it drives out.
+    /// </summary>
+    private float SpaceAhead(TrafficCar c, SceneSpace space)
+    {
+        const float margin = 1f;
+        var best = float.PositiveInfinity;
+        var reach = c.Width * 0.5f + 0.3f;
+        var offset = -c.S;
+        for (var k = 0; k < 3 && offset < LookAhead; k++)
+        {
+            var laneId = k == 0 ? c.Lane : k == 1 ? c.NextLane : c.AfterNextLane;
+            if (laneId < 0) break;
+            var lane = Network.Lane(laneId);
+            for (var i = 0; i < SceneSpace.AlongPoints * SceneSpace.AcrossPoints; i++)
+            {
+                var s = lane.Project(space.Point(i), out var side);
+                if (side > reach || (s <= 0.01f && k > 0) || s >= lane.Length - 0.01f) continue;
+                var gap = offset + s - margin;
+                if (gap < -margin) continue;
+                if (gap < best) best = gap;
+            }
+            offset += lane.Length;
+        }
+        return best;
     }
 
     private void Move(TrafficCar c, float dt)

@@ -26,6 +26,15 @@ public sealed class FollowCamera : Component, ILateUpdate
     public float ReverseRise = 0f;
     public float ReverseLookBehind = 0f;
 
+    /// <summary>
+    /// How many seconds of the rickshaw's turning the view leads by: a turn swings the camera toward the road
+    /// it turns into (0: straight behind, as in a parking course).
+    /// </summary>
+    public float TurnLead = 0f;
+
+    /// <summary>The most the view leads a turn by, in degrees.</summary>
+    public float MostTurnLook = 32f;
+
     public float TopDownHeight = 16f;
     public float Smoothing = 5f;
 
@@ -55,6 +64,19 @@ public sealed class FollowCamera : Component, ILateUpdate
     private float _lift;
     private Framing? _framing;
     private float _shakeLeft, _shakeLength, _shakeAmplitude;
+    private float _turnLook;
+
+    /// <summary>
+    /// The town's follow camera: higher and further back than a parking course's, so the street ahead reads
+    /// over the traffic, looking a little ahead and into the turns.
+    /// </summary>
+    public static void ForTown(FollowCamera f)
+    {
+        f.Distance = 9f;
+        f.Height = 5.8f;
+        f.LookAhead = 4f;
+        f.TurnLead = 0.7f;
+    }
 
     /// <summary>A shot of the subject asked for by the scene, held until <see cref="Follow"/>.</summary>
     private readonly record struct Framing(Vector3 Subject, float HeadingDegrees, float Distance, float Height, float AimAbove);
@@ -110,6 +132,7 @@ public sealed class FollowCamera : Component, ILateUpdate
         }
         else
         {
+            forward = IntoTurn(forward, body, dt);
             var rise = ReverseRise * Reversing;
             desired = subject - forward * (Distance - rise * 0.3f) + new Vector3(0, Height - LookHeight + rise, 0);
             look = subject + forward * (LookAhead * (1f - Reversing) - ReverseLookBehind * Reversing);
@@ -152,25 +175,8 @@ public sealed class FollowCamera : Component, ILateUpdate
         lift <= 0f ? dir : Vector3.Normalize(Vector3.Lerp(dir, Vector3.UnitY, lift));
 
     /// <summary>How far along <paramref name="dir"/> the lens can go from the subject before it touches something.</summary>
-    private float ClearDistance(Vector3 subject, Vector3 dir, float length, RigidBody? ignore)
-    {
-        if (SceneObject.Scene.Physics is not PhysicsWorld world) return length;
-        var side = Vector3.Cross(Vector3.UnitY, dir);
-        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
-        var up = Vector3.Cross(dir, side);
-        var free = length;
-        for (var k = 0; k < 5; k++)
-        {
-            // The middle ray, then four at the lens's edges, each aimed at the matching edge of the lens at the end.
-            var edge = k switch { 1 => side, 2 => -side, 3 => up, 4 => -up, _ => Vector3.Zero } * Clearance;
-            var target = subject + dir * length + edge;
-            var ray = target - subject;
-            var rayLength = ray.Length();
-            if (world.Raycast(subject, ray / rayLength, rayLength + Clearance, out var hit, PhysicsLayers.DefaultRaycastLayers, ignore))
-                free = MathF.Min(free, MathF.Max(0.3f, hit.Distance * (length / rayLength) - Clearance));
-        }
-        return free;
-    }
+    private float ClearDistance(Vector3 subject, Vector3 dir, float length, RigidBody? ignore) =>
+        SceneObject.Scene.Physics is PhysicsWorld world ? CameraLens.ClearDistance(world, subject, dir, length, Clearance, ignore) : length;
 
     /// <summary>The framing heading, or the nearest one to it (turning both ways in steps) with a clear view.</summary>
     private float ClearHeading(Framing f, RigidBody? ignore)
@@ -187,6 +193,17 @@ public sealed class FollowCamera : Component, ILateUpdate
                 if (step == 0) break;
             }
         return f.HeadingDegrees;
+    }
+
+    /// <summary>The direction the view follows: the rickshaw's heading, led by its turning (eased, and only while moving forward).</summary>
+    private Vector3 IntoTurn(Vector3 forward, RigidBody? body, float dt)
+    {
+        if (TurnLead <= 0f) return forward;
+        var want = body is null ? 0f : Math.Clamp(body.AngularVelocity.Y * TurnLead, -1f, 1f) * (1f - Reversing);
+        var most = MostTurnLook * MathF.PI / 180f;
+        want = Math.Clamp(want, -most, most);
+        _turnLook += (want - _turnLook) * Math.Clamp(3f * dt, 0f, 1f);
+        return Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _turnLook));
     }
 
     /// <summary>A shake that dies away, from smooth waves of the unscaled clock (the same run shakes the same way).</summary>

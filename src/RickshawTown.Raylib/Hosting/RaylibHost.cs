@@ -33,6 +33,9 @@ public sealed class RaylibHost : IGameHost
     /// <summary>Measures frames between the script's "report begin" and "report end"; set, it lifts the frame cap.</summary>
     public FrameReport? Report { get; init; }
 
+    /// <summary>The window's icon, when the game gives one.</summary>
+    public Texture? Icon { get; init; }
+
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
 
@@ -81,6 +84,7 @@ public sealed class RaylibHost : IGameHost
     private int Run(GameRuntime runtime, Func<int?> exitCode, RaylibWindow window)
     {
         runtime.AddService<IScreenCapture>(window.Capture);
+        if (Icon is not null) window.SetIcon(Icon);
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");

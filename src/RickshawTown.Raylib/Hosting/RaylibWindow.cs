@@ -53,6 +53,22 @@ public sealed class RaylibWindow : IDisposable
     }
 
     public RaylibScreenCapture Capture { get; }
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (the title bar, the task switcher); the window system keeps a copy.</summary>
+    public unsafe void SetIcon(Texture icon)
+    {
+        fixed (Rgba* p = icon.Pixels)
+        {
+            Raylib_cs.Raylib.SetWindowIcon(new Image
+            {
+                Data = p,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
     public string FontSource { get; }
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();

@@ -39,7 +39,12 @@ public sealed class LevelPauseTests
         var countdown = m.Countdown!.timeRemaining;
         var travelled = traffic.Travelled;
         var walker = FirstWalker(g);
+        var engine = m.Vehicle!.GetComponent<Game.Vehicle.car>()!.motor!;
+        var music = m.bgtrack!.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.True(engine.IsPlaying && music.IsPlaying);
         Assert.True(m.Held);
+        Assert.Equal(0f, engine.EffectiveVolume);
+        Assert.False(music.Mute);
 
         g.Seconds(1.9);
         Assert.Equal(0, m.InterstitialRequests);
@@ -60,6 +65,7 @@ public sealed class LevelPauseTests
         Assert.InRange(countdown - m.Countdown.timeRemaining, 0.9f, 1.1f);
         Assert.True(traffic.Travelled > travelled);
         Assert.False(m.Held);
+        Assert.False(engine.Mute);
     }
 
     public static TheoryData<string> Modes() => ["parking", "challenge"];
@@ -153,6 +159,8 @@ public sealed class LevelPauseTests
         g.Seconds(3);
         Assert.False(slider.ActiveSelf);
         Assert.True(m.Controller.ActiveSelf);
+        // Free once it has pulled back out of the forecourt onto the lane.
+        g.Seconds(ChallengesLevelsScript.PullSeconds + 0.1);
         Assert.False(body.IsKinematic);
     }
 

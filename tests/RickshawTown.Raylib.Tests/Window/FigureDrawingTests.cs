@@ -18,6 +18,7 @@ public sealed class FigureDrawingTests(WindowFixture fixture, ITestOutputHelper 
     [
         new(230, 30, 30), new(30, 60, 230), new(30, 200, 40), new(230, 30, 30), new(30, 60, 230),
         new(30, 200, 40), new(230, 30, 30), new(30, 60, 230), new(30, 200, 40), new(230, 30, 30),
+        new(30, 60, 230),
     ];
 
     private RaylibWindow Window => fixture.Window;

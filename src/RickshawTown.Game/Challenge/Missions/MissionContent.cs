@@ -37,6 +37,7 @@ public sealed class MissionContent : IMissionContent
             s.Carcontroller = parts.Players.Select(t => t.GetComponent<car>()!).ToArray();
             s.player = parts.Players[p];
             s.cooldown = parts.Cooldown;
+            s.Traffic = parts.Traffic;
         });
         BindScene(script, parts);
 

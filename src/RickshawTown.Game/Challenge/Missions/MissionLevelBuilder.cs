@@ -24,6 +24,7 @@ public sealed class MissionLevelBuilder
     private readonly MissionLooks _looks;
     private readonly SceneObject _rickshaw;
     private readonly Dictionary<string, SceneObject> _built = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MissionObjectData> _data = new(StringComparer.Ordinal);
 
     public MissionLevelBuilder(ChallengeSceneParts parts, ChallengesLevelsScript script, MissionLooks looks, SceneObject rickshaw)
     {
@@ -48,6 +49,7 @@ public sealed class MissionLevelBuilder
             Place(o, data, parent);
             Fill(o, data, root);
             _built[data.Name] = o;
+            _data[data.Name] = data;
         }
         // Switched off last, so children were built into a live hierarchy and the flags of every figure are set.
         foreach (var data in level.Objects)
@@ -71,7 +73,7 @@ public sealed class MissionLevelBuilder
         var t = o.Transform;
         if (data.Place is { } placeName && _parts.Town.Place(placeName) is { } place)
         {
-            var frame = new MissionPlacement(place);
+            var frame = Frame(place, data);
             t.Position = frame.Point(data.From, data.Along, data.Side, data.Up);
             t.Rotation = EulerMath.FromEuler(0, frame.Heading(data.Yaw), 0);
             return;
@@ -100,6 +102,7 @@ public sealed class MissionLevelBuilder
                 {
                     v.Script = _script;
                     v.Box = box;
+                    v.Stage = StageOf(data);
                 });
                 break;
             case MissionVocabulary.Marker:
@@ -176,13 +179,17 @@ public sealed class MissionLevelBuilder
         });
         var target = data.Target!;
         var t = o.Transform;
+        var clearance = o.AddComponent<ShotClearance>(c => c.Ignore = _rickshaw.GetComponent<RigidBody>());
         if (data.Place is { } placeName && _parts.Town.Place(placeName) is { } place)
         {
-            var aim = new MissionPlacement(place).Point(target.From, target.Along, target.Side, target.Up) - t.Position;
+            var subject = Frame(place, data).Point(target.From, target.Along, target.Side, target.Up);
+            clearance.Subject = t.Parent is { } parent ? parent.InverseTransformPoint(subject) : subject;
+            var aim = subject - t.Position;
             if (aim.LengthSquared() > 1e-6f) t.Rotation = FollowCamera.LookRotation(Vector3.Normalize(aim), Vector3.UnitY);
             return;
         }
-        var local = new Vector3(target.Side, target.Up, target.Along) - t.LocalPosition;
+        clearance.Subject = new Vector3(target.Side, target.Up, target.Along);
+        var local = clearance.Subject - t.LocalPosition;
         if (local.LengthSquared() > 1e-6f) t.LocalRotation = FollowCamera.LookRotation(Vector3.Normalize(local), Vector3.UnitY);
     }
 
@@ -192,7 +199,7 @@ public sealed class MissionLevelBuilder
         if (walker.Targets.Count > 0) points = walker.Targets.Select(n => _built[n]).ToArray();
         else
         {
-            var frame = new MissionPlacement(_parts.Town.Place(data.Place!)!);
+            var frame = Frame(_parts.Town.Place(data.Place!)!, data);
             points = new SceneObject[walker.Points.Count];
             for (var i = 0; i < points.Length; i++)
             {
@@ -207,6 +214,23 @@ public sealed class MissionLevelBuilder
             w.speed = walker.Speed;
             w.Enabled = walker.Enabled;
         });
+    }
+
+    /// <summary>
+    /// The place's frame for this object: the volumes the rickshaw drives into and the markers over them stay on
+    /// the lane; everything else stands where the place's scenes are staged.
+    /// </summary>
+    private MissionPlacement Frame(Town.TownPlace place, MissionObjectData data) =>
+        data.Kind is MissionVocabulary.Volume or MissionVocabulary.Marker
+            ? new MissionPlacement(place)
+            : new MissionPlacement(place, MissionStage.Offset(_parts.Town, place));
+
+    /// <summary>Where a volume's scene is staged, from its own place or its parent's (a stop under its marker).</summary>
+    private Vector3 StageOf(MissionObjectData data)
+    {
+        for (var d = data; d is not null; d = d.Parent is { } p ? _data.GetValueOrDefault(p) : null)
+            if (d.Place is { } name && _parts.Town.Place(name) is { } place) return MissionStage.Offset(_parts.Town, place);
+        return Vector3.Zero;
     }
 
     private static FigureLook Look(MissionObjectData data) => FigureLook.Varied(data.Seed, data.Body switch

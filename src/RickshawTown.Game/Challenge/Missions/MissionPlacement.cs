@@ -18,9 +18,10 @@ public readonly struct MissionPlacement
     private readonly float _heading;
     private readonly float _sideSign;
 
-    public MissionPlacement(TownPlace place)
+    /// <summary>The frame at <paramref name="place"/>; <paramref name="stage"/> moves its stop to where the place's scenes are staged.</summary>
+    public MissionPlacement(TownPlace place, Vector3 stage = default)
     {
-        _stop = place.StopPoint;
+        _stop = place.StopPoint + stage;
         _door = place.Door;
         _heading = place.HeadingDegrees;
         var h = place.HeadingDegrees * EulerMath.Deg2Rad;

@@ -20,6 +20,9 @@ public sealed class MissionVolume : Component, IEnableHooks, IUpdate
     public ChallengesLevelsScript? Script;
     public BoxCollider? Box;
 
+    /// <summary>Where the rickshaw pulls in to (from where it is held) for the scene this volume starts; zero to stay put.</summary>
+    public Vector3 Stage;
+
     public void OnEnable() => _armed = true;
 
     public void OnDisable() => _armed = false;
@@ -30,7 +33,8 @@ public sealed class MissionVolume : Component, IEnableHooks, IUpdate
         _armed = false;
         var body = Script?.player?.GetComponent<RigidBody>();
         if (Script is null || Box is null || body is null || !body.IsKinematic || !body.SceneObject.ActiveInHierarchy) return;
-        if (Overlaps(body.Transform.Position)) Script.OnTriggerEnter(Box);
+        // A rickshaw pulled in for a scene was held on the lane, where the mission's volumes are.
+        if (Overlaps(Script.HeldOnLane ?? body.Transform.Position)) Script.OnTriggerEnter(Box);
     }
 
     private bool Overlaps(Vector3 world)

@@ -77,6 +77,22 @@ internal static class BuildingLooks
     }
 
     /// <summary>The building's front: the side of its footprint that faces the nearest street.</summary>
+    /// <summary>Whether a building of this kind is a shop-house, with its awning out over the pavement.</summary>
+    public static bool IsShopHouse(string kind) =>
+        kind is not ("home" or "house" or "station" or "hospital" or "bank" or "office" or "petrol-pump" or "service-station" or "mechanic");
+
+    /// <summary>
+    /// The solid a shop-house's awning takes up over the pavement (its middle, size and turn), so that a camera
+    /// is kept out of it as out of the building.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Size, Quaternion Rotation) AwningSolid(BuildingFootprint b, IReadOnlyList<TownStreet> streets)
+    {
+        var f = FacadeOf(b, streets);
+        const float depth = 0.34f * Buildings.AwningReach + 0.3f;
+        var centre = f.At(0, Buildings.AwningHeight - depth * 0.5f + 0.05f, Buildings.AwningReach * 0.5f);
+        return (centre, new Vector3(f.Width * Buildings.AwningShare, depth, Buildings.AwningReach), f.Rotation);
+    }
+
     public static Facade FacadeOf(BuildingFootprint b, IReadOnlyList<TownStreet> streets)
     {
         var r = new GroundRect(b.Center.X - b.Size.X / 2, b.Center.Z - b.Size.Y / 2, b.Center.X + b.Size.X / 2, b.Center.Z + b.Size.Y / 2);

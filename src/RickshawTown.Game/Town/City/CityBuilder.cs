@@ -129,6 +129,11 @@ public static class CityBuilder
             BuildingLooks.Plain(piece.Plain, b, town.Layout.Streets, seed);
             seed++;
             Solid(buildings, b.Name, b.Center + new Vector3(0, b.Height * 0.5f, 0), new Vector3(b.Size.X, b.Height, b.Size.Y));
+            if (BuildingLooks.IsShopHouse(b.Kind))
+            {
+                var (centre, size, turn) = BuildingLooks.AwningSolid(b, town.Layout.Streets);
+                Solid(buildings, b.Name + " awning", centre, size).Transform.Rotation = turn;
+            }
         }
         foreach (var place in town.Places)
         {
@@ -190,11 +195,12 @@ public static class CityBuilder
         return new Vector2(1, 0);
     }
 
-    private static void Solid(SceneObject parent, string name, Vector3 centre, Vector3 size)
+    private static SceneObject Solid(SceneObject parent, string name, Vector3 centre, Vector3 size)
     {
         var o = parent.AddChild(name);
         o.Transform.Position = centre;
         o.AddComponent<BoxCollider>(b => b.Size = size);
+        return o;
     }
 
     private static MeshRenderer Single(SceneObject parent, string name, MeshBuilder mesh, Material material)

@@ -119,6 +119,8 @@ internal static class PlaceProps
         shadows.Block(At(sign, 1.3f), new Vector3(0.1f, 2.6f, 0.1f));
         shadows.Block(At(sign, 2.6f), new Vector3(0.7f, 0.7f, 0.06f), yaw);
         solids.Add(new Solid(At(back, 1.2f), Rotated(new Vector3(0.3f, 2.2f, 3.6f), forward)));
+        // The sign stands in a camera's way as much as in a rickshaw's.
+        solids.Add(new Solid(At(sign, 1.6f), Rotated(new Vector3(0.7f, 3.2f, 0.12f), forward)));
     }
 
     private static void ParkingSign(MeshBuilder mb, ShadowCasters shadows, GroundRect lot, Vector2 forward, Vector2 left, List<Solid> solids)

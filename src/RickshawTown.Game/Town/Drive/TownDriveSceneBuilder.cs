@@ -57,9 +57,7 @@ public sealed class TownDriveSceneBuilder(GameOptions options) : ISceneBuilder
         cam.AddComponent<FollowCamera>(f =>
         {
             f.Target = rickshaw.Transform;
-            // A little further back and higher than in a parking course, so the street ahead reads.
-            f.Distance = 8.5f;
-            f.Height = 4.4f;
+            FollowCamera.ForTown(f);
         });
 
         var canvas = MenuUi.Canvas(scene, "Canvas", 10);

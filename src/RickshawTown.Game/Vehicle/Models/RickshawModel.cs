@@ -68,7 +68,22 @@ public static class RickshawModel
         return mesh;
     }
 
+    public const float HandlebarWidth = 0.72f;
+
+    /// <summary>The middle of the handlebar, in the model's frame.</summary>
+    public static Vector3 Handlebar(RickshawDesign d) => new(0, FloorY + 0.95f, d.Length * 0.22f);
+
+    /// <summary>The middle of the top of the driver's seat, in the model's frame: an arm's reach behind the bar.</summary>
+    public static Vector3 DriverSeat(RickshawDesign d) => Handlebar(d) + new Vector3(0, -0.17f, -0.5f);
+
+    /// <summary>Everything that is not the painted body: chassis, canopy, seats, glass, chrome and the driver at the bar.</summary>
     public static Mesh Trim(RickshawDesign d)
+    {
+        var (driver, seat) = RickshawDriver.Seated(d);
+        return Traffic.MeshMerge.Combine($"{d.Name} trim", (Fittings(d), Matrix4x4.Identity, Rgba.White), (driver, seat, Rgba.White));
+    }
+
+    private static Mesh Fittings(RickshawDesign d)
     {
         var b = new MeshBuilder();
         var l = d.Length;
@@ -139,9 +154,9 @@ public static class RickshawModel
         b.Box(new Vector3(0, screenY, roofFront - 0.02f), new Vector3(w * 0.86f, screenH, 0.03f), Glass);
         b.Box(new Vector3(0, screenY + screenH * 0.5f, roofFront - 0.02f), new Vector3(w * 0.9f, 0.05f, 0.05f), trim);
         // Handlebar and the driver's seat.
-        b.Box(new Vector3(0, FloorY + 0.95f, l * 0.22f), new Vector3(0.72f, 0.04f, 0.04f), Chrome);
+        b.Box(Handlebar(d), new Vector3(HandlebarWidth, 0.04f, 0.04f), Chrome);
         b.Box(new Vector3(0, FloorY + 0.78f, l * 0.2f), new Vector3(0.05f, 0.35f, 0.05f), Chrome);
-        b.Box(new Vector3(0, FloorY + 0.72f, l * 0.02f), new Vector3(0.55f, 0.12f, 0.42f), seat);
+        b.Box(DriverSeat(d) - new Vector3(0, 0.06f, 0), new Vector3(0.55f, 0.12f, 0.42f), seat);
         // Passenger bench and backrest.
         b.Box(new Vector3(0, FloorY + 0.72f, -l * 0.28f), new Vector3(w - 0.16f, 0.14f, 0.48f), seat);
         b.Box(new Vector3(0, FloorY + 1.0f, -l * 0.44f), new Vector3(w - 0.16f, 0.5f, 0.1f), seat);
