@@ -25,7 +25,7 @@ if (args is ["mission-report", ..])
     RickshawTown.Bench.Challenge.MissionReport.Run(Console.Out);
     return 0;
 }
-if (args is ["challenge-report", ..]) RickshawTown.Bench.Challenge.ChallengeReport.Run(Console.Out);
+if (args is ["challenge-report", ..]) RickshawTown.Bench.Challenge.ChallengeReport.Run(Console.Out, args.Length > 1 ? args[1] : "normal");
 else if (args is ["parking-report", ..]) RickshawTown.Bench.Parking.ParkingReport.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

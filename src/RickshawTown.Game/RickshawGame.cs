@@ -19,6 +19,7 @@ public static class RickshawGame
         Audio.LiveryMusic.WarmUp();
         Diagnostics.FPSOverlay.Create(runtime);
         Display.GraphicsSetting.Of(runtime);
+        Display.RenderScaleSetting.Of(runtime);
         Progress.SaveProblemNotice.Create(runtime);
         Diagnostics.CrashReportNotice.Create(runtime);
         Settings.DesktopOverlay.Create(runtime);

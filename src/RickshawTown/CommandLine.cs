@@ -16,7 +16,7 @@ namespace RickshawTown;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report] [--version] [--install-desktop-entry] [--remove-desktop-entry]";
+        "usage: RickshawTown [--headless] [--verbose] [--data-dir DIR] [--script FILE] [--scene NAME|INDEX] [--vehicle N] [--seconds S] [--content DIR] [--size WxH] [--frame-report [capped]] [--version] [--install-desktop-entry] [--remove-desktop-entry]";
 
     public static CommandLineOutcome Parse(string[] args)
     {
@@ -63,9 +63,12 @@ internal static class CommandLine
             DefaultValueFactory = _ => (1280, 720),
             CustomParser = WindowSize,
         };
-        var frameReport = new Option<bool>("--frame-report")
+        var frameReport = new Option<string?>("--frame-report")
         {
-            Description = "Lift the frame cap and report drawn-frame times between a script's \"report begin\" and \"report end\" lines.",
+            HelpName = "capped",
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "Report drawn-frame times between a script's \"report begin\" and \"report end\" lines, with the frame cap lifted; \"capped\" keeps the cap and reports the intervals between frames.",
+            CustomParser = FrameReportMode,
         };
 
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
@@ -107,7 +110,8 @@ internal static class CommandLine
         {
             WindowWidth = width,
             WindowHeight = height,
-            FrameReport = result.GetValue(frameReport),
+            FrameReport = result.GetResult(frameReport) is not null,
+            FrameReportCapped = result.GetValue(frameReport) == "capped",
         };
     }
 
@@ -169,6 +173,15 @@ internal static class CommandLine
             return (w, h);
         r.AddError($"--size: '{text}' is not a window size; use WIDTHxHEIGHT from {WindowSizeRange.MinWidth}x{WindowSizeRange.MinHeight} to {WindowSizeRange.MaxWidth}x{WindowSizeRange.MaxHeight}.");
         return (1280, 720);
+    }
+
+    private static string? FrameReportMode(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return null;
+        var text = r.Tokens[0].Value;
+        if (text == "capped") return text;
+        r.AddError($"--frame-report: '{text}' is not a mode; give nothing (uncapped) or capped.");
+        return null;
     }
 
     private static double Seconds(ArgumentResult r)

@@ -9,8 +9,11 @@ internal sealed record CommandLineOutcome(GameOptions Options, double Seconds, i
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 
-    /// <summary>Lift the frame cap and report frame times between a script's report lines.</summary>
+    /// <summary>Report frame times between a script's report lines (with the frame cap lifted unless <see cref="FrameReportCapped"/>).</summary>
     public bool FrameReport { get; init; }
+
+    /// <summary>The frame report keeps the player's cap and measures the intervals between frames.</summary>
+    public bool FrameReportCapped { get; init; }
 
     public static CommandLineOutcome Run(GameOptions options, double seconds) => new(options, seconds, null, "");
 

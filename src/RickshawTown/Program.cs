@@ -92,7 +92,7 @@ catch (ArgumentException e)
 FrameReport? frameReport = null;
 if (parsed.FrameReport && !options.Headless)
 {
-    frameReport = new FrameReport(log, Console.Out);
+    frameReport = new FrameReport(log, Console.Out, parsed.FrameReportCapped);
     frameReport.Register(runtime.RequireService<ScriptCommands>());
 }
 
@@ -108,7 +108,11 @@ if (scriptLines is not null)
 }
 
 RickshawGame.Start(runtime, options, firstScene);
-if (scriptLines is not null) script = new ScriptRunner(runtime, scriptLines);
+if (scriptLines is not null)
+{
+    script = new ScriptRunner(runtime, scriptLines);
+    script.ApplyOpeningPrefs();
+}
 
 IGameHost host = options.Headless ? new HeadlessHost { MaxSeconds = parsed.Seconds } : new RaylibHost { MaxSeconds = parsed.Seconds, Width = parsed.WindowWidth, Height = parsed.WindowHeight, Report = frameReport, DataDir = options.DataDir, Icon = RickshawBadge.Draw(64) };
 return host.Run(runtime, () => script?.ExitCode);

@@ -70,7 +70,14 @@ public sealed class CommandLineTests
         Assert.Null(outcome.ExitCode);
         Assert.Equal((1920, 1080), (outcome.WindowWidth, outcome.WindowHeight));
         Assert.True(outcome.FrameReport);
+        Assert.False(outcome.FrameReportCapped);
         Assert.False(CommandLine.Parse([]).FrameReport);
+        var capped = CommandLine.Parse(["--frame-report", "capped", "--size", "1920x1080"]);
+        Assert.True(capped.FrameReport && capped.FrameReportCapped);
+        Assert.Equal((1920, 1080), (capped.WindowWidth, capped.WindowHeight));
+        var bad = CommandLine.Parse(["--frame-report", "sometimes"]);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--frame-report: 'sometimes'", bad.Output);
         Assert.Equal((1280, 720), (CommandLine.Parse([]).WindowWidth, CommandLine.Parse([]).WindowHeight));
     }
 

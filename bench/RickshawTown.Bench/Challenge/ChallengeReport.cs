@@ -11,11 +11,12 @@ namespace RickshawTown.Bench.Challenge;
 /// confirmed, then driving through the town with its traffic) and reports: scene build time, the most traffic
 /// cars and walkers about, the cost of each frame's game logic and physics while driving (p50, p99, max), bytes
 /// allocated per frame while driving, and how much faster than real time the headless game runs. Run with
-/// <c>dotnet run -c Release --project bench/RickshawTown.Bench -- challenge-report</c>.
+/// <c>dotnet run -c Release --project bench/RickshawTown.Bench -- challenge-report [light|normal|heavy]</c>
+/// (the traffic's density, normal unless given).
 /// </summary>
 public static class ChallengeReport
 {
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, string density = "normal")
     {
         var all = new List<double>();
         var loads = new List<double>();
@@ -41,6 +42,7 @@ public static class ChallengeReport
             var pilot = m.SceneObject.GetComponent<ChallengeAutopilot>()!;
 
             var traffic = g.Runtime.FindObjectOfType<Game.Traffic.TrafficSystem>();
+            if (traffic is not null && !traffic.SetDensity(density)) throw new ArgumentException($"no traffic density '{density}'");
             int cars = 0, walkers = 0;
             var costs = new List<double>();
             long levelBytes = 0;

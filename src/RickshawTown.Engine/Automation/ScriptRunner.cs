@@ -35,6 +35,20 @@ public sealed class ScriptRunner
         runtime.Loop.FrameEnded += OnFrameEnded;
     }
 
+    /// <summary>
+    /// Plays the <c>set pref</c> lines the script opens with, now: a host that reads settings as it starts (the
+    /// graphics level, the window's size) then starts with them, as it would for a player who had chosen them.
+    /// </summary>
+    public void ApplyOpeningPrefs()
+    {
+        while (_next < _lines.Count && ExitCode is null && _lines[_next] is { Verb: "set" } line)
+        {
+            _next++;
+            var problem = Run(line, out _);
+            if (problem is not null) Fail(line, problem);
+        }
+    }
+
     public static ScriptRunner FromFile(GameRuntime runtime, string path, TextWriter? output = null) =>
         new(runtime, ScriptParser.Parse(File.ReadAllText(path)), output);
 

@@ -31,8 +31,11 @@ public sealed class InputState
     public bool IsHeld(GamepadButton b) => _padHeld.Contains(b);
     public bool WasPressed(GamepadButton b) => _padPressed.Contains(b);
 
-    /// <summary>Some key or pad button went down this frame.</summary>
-    public bool AnyPressed => _pressed.Count > 0 || _padPressed.Count > 0;
+    /// <summary>Some key of the keyboard went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
+    /// <summary>Some pad button went down this frame.</summary>
+    public bool AnyPadPressed => _padPressed.Count > 0;
 
     /// <summary>Takes a press out of this frame, so that nothing read later in the frame acts on it too.</summary>
     public void Consume(Key key) => _pressed.Remove(key);

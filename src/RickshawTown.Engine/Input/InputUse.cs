@@ -12,12 +12,18 @@ public sealed class InputUse
     /// <summary>A key or pad button was pressed (or a stick or trigger pushed) since the last pointer press.</summary>
     public bool KeysSincePointer { get; private set; }
 
+    /// <summary>The pad was used (a button, a stick or a trigger) since the last key of the keyboard.</summary>
+    public bool PadSinceKeyboard { get; private set; }
+
     /// <summary>The pointer was pressed or moved since the last key or pad press.</summary>
     public bool PointerSinceKeys { get; private set; }
 
     internal void Observe(InputState input)
     {
-        if (input.AnyPressed || PadPushed(input))
+        var pad = input.AnyPadPressed || PadPushed(input);
+        if (input.AnyKeyPressed) PadSinceKeyboard = false;
+        else if (pad) PadSinceKeyboard = true;
+        if (input.AnyKeyPressed || pad)
         {
             KeysSincePointer = true;
             PointerSinceKeys = false;

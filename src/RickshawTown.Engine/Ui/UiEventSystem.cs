@@ -61,7 +61,7 @@ public sealed class UiEventSystem
         foreach (var c in _canvases)
         {
             c.Layout(screen, ScaleOverride);
-            AddGraphics(c.SceneObject);
+            AddGraphics(c.SceneObject, 1f);
         }
     }
 
@@ -78,15 +78,21 @@ public sealed class UiEventSystem
         }
     }
 
-    private void AddGraphics(SceneObject o)
+    private void AddGraphics(SceneObject o, float alpha)
     {
         if (!o.ActiveInHierarchy) return;
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
-            if (list[i] is UiGraphic g && g.IsActiveAndEnabled) _drawOrder.Add(g);
+            if (list[i] is UiGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is UiGraphic g && g.IsActiveAndEnabled)
+            {
+                g.GroupAlpha = alpha;
+                _drawOrder.Add(g);
+            }
             else if (list[i] is UiFocusScope s && s.IsActiveAndEnabled) _scopes.Add(s);
         var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) AddGraphics(children[i].SceneObject);
+        for (var i = 0; i < children.Count; i++) AddGraphics(children[i].SceneObject, alpha);
     }
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>

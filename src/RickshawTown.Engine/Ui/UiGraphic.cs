@@ -9,4 +9,7 @@ public abstract class UiGraphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     public UiRect? RectTransform => SceneObject.GetComponent<UiRect>();
+
+    /// <summary>The product of the <see cref="UiGroup"/> fades above it, from the last layout pass: what its colour's alpha is drawn times.</summary>
+    public float GroupAlpha { get; internal set; } = 1f;
 }

@@ -227,6 +227,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         _wedged = wanted > 1f && MathF.Abs(speed) < 0.3f ? _wedged + Time.DeltaTime : 0f;
         if (_deadlock > (_sight.Reaction > 0f ? StandingCarSeconds : DeadlockSeconds) || _wedged > WedgedSeconds)
         {
+            // Backed off, the rickshaw is off the way it planned: plan again from where it stands then.
             _deadlock = _wedged = 0f;
             _backing = BackOffSeconds;
             _planned = null;

@@ -33,7 +33,8 @@ public static class GraphicsSetting
         if (settings is null)
         {
             var prefs = runtime.Prefs;
-            settings = new GraphicsSettings { Source = () => Level(prefs) };
+            var guard = new StoredChoiceGuard(runtime.Log, PrefKeys.Graphics, "0, 1, 2");
+            settings = new GraphicsSettings { Source = () => Level(guard.Check(prefs.GetInt(PrefKeys.Graphics), v => v is >= 0 and <= 2)) };
             runtime.AddService(settings);
         }
         return settings;

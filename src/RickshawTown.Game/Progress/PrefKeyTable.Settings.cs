@@ -21,6 +21,7 @@ public static partial class PrefKeyTable
             for (var slot = 0; slot < Settings.KeyBindings.Slots; slot++)
                 rows.Add(new(PrefKeys.Binding(action, slot), Int, PlayerSettings,
                     $"Key {slot + 1} of \"{Settings.KeyBindings.ActionName(action)}\" (a key number, 0 = none); absent = the default key.") { Range = "a key number" });
-        rows.Add(new(PrefKeys.Graphics, Int, PlayerSettings, "Graphics level: 0 = auto (the highest that holds 60 frames a second), 1 = low, 2 = high (the sun's shadows of moving things; 4x smoothed edges from the next start).") { Range = "0, 1, 2" });
+        rows.Add(new(PrefKeys.Graphics, Int, PlayerSettings, "Graphics level: 0 = auto (the highest that holds 60 frames a second), 1 = low, 2 = high (the sun's shadows of moving things; smoothed edges).") { Range = "0, 1, 2" });
+        rows.Add(new(PrefKeys.RenderScale, Int, PlayerSettings, "3D resolution per axis in percent: 0 = auto (as high as holds the frame cap, down to 50), 50 … 100 = fixed; the UI is always at the window's own resolution.") { Range = "0, or 50 … 100" });
     }
 }

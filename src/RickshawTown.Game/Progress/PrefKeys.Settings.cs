@@ -49,4 +49,7 @@ public static partial class PrefKeys
 
     /// <summary>Graphics level: 0 auto, 1 low, 2 high.</summary>
     public const string Graphics = "Graphics";
+
+    /// <summary>3D resolution per axis: 0 auto, 50 … 100 a fixed percentage.</summary>
+    public const string RenderScale = "RenderScale";
 }

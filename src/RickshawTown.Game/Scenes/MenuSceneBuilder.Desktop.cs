@@ -55,7 +55,8 @@ public sealed partial class MenuSceneBuilder
         {
             var row = r;
             var setting = CycleSetting.All[r];
-            var y = -134f - r * 56f;
+            // Nine rows fit the card at 50 px apart.
+            var y = -134f - r * 50f;
             MenuUi.Text(card, "Caption" + setting.Key, setting.Caption, 22f, MenuUi.TopLeft, new Vector2(526, y), new Vector2(160, 44), TextAnchor.MiddleLeft);
             var button = ui.Button(card, "Setting" + setting.Key, "Levels 1-10", MenuUi.TopLeft, new Vector2(690, y), new Vector2(130, 44),
                 () => panel.OnClickSetting(row), MenuTheme.NeutralLight, null, 20f);

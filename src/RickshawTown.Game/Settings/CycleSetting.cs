@@ -27,6 +27,7 @@ public sealed record CycleSetting(string Key, string Caption, int[] Values, Func
         new(Progress.PrefKeys.FrameCap, "Frame rate", [0, 1, 2], FrameCapChoice.Label),
         new(Progress.PrefKeys.ParkingAids, "Parking aids", [0, 1, 2], v => v switch { 1 => "On", 2 => "Off", _ => "Levels 1-10" }),
         new(Progress.PrefKeys.Graphics, "Graphics", [0, 1, 2], v => Display.GraphicsSetting.Label(Display.GraphicsSetting.Level(v))),
+        new(Progress.PrefKeys.RenderScale, "3D resolution", Display.RenderScaleSetting.Choices, Display.RenderScaleSetting.Label),
     ];
 
     /// <summary>The percentage the game uses for <paramref name="stored"/>: a hand-edited value past the range reads as the end it is held at.</summary>

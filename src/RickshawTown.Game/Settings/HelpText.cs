@@ -1,4 +1,5 @@
 using System.Text;
+using RickshawTown.Engine.Input;
 using RickshawTown.Engine.Storage;
 using RickshawTown.Game.Scenes;
 
@@ -29,6 +30,15 @@ public static class HelpText
             if (a == action) return pad;
         return "-";
     }
+
+    /// <summary>
+    /// What to press for <paramref name="action"/> as a card or hint says it, from the live bindings: the pad control
+    /// while the pad is what the player uses, else the keys ("W / Up").
+    /// </summary>
+    public static string Control(IPreferenceStore prefs, InputState input, InputUse use, DrivingAction action) =>
+        PadInUse(input, use) ? PadControl(action) : KeyBindings.Describe(prefs, action);
+
+    public static bool PadInUse(InputState input, InputUse use) => input.GamepadConnected && use.PadSinceKeyboard;
 
     /// <summary>Three columns, one line per driving action: what it does, its keys, its pad control.</summary>
     public static (string Actions, string Keys, string Pad) DrivingTable(IPreferenceStore prefs)

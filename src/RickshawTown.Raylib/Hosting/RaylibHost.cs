@@ -51,11 +51,9 @@ public sealed class RaylibHost : IGameHost
         RaylibWindow window;
         var display = runtime.GetService<DisplayMode>();
         var (width, height) = OpeningSize(display, runtime.Log);
-        // Multisampling is fixed when the window opens: only a player who chose "high" pays for it.
-        var smooth = runtime.GetService<GraphicsSettings>()?.Requested == GraphicsLevel.High;
         try
         {
-            window = new RaylibWindow(runtime.Log, Hidden, width, height, smooth);
+            window = new RaylibWindow(runtime.Log, Hidden, width, height);
         }
         catch (WindowUnavailableException e) when ((width, height) != (Width, Height) && DisplayProbe.Problem() is null)
         {
@@ -65,7 +63,7 @@ public sealed class RaylibHost : IGameHost
             if (display is not null) (display.WindowWidth, display.WindowHeight) = (Width, Height);
             try
             {
-                window = new RaylibWindow(runtime.Log, Hidden, Width, Height, smooth);
+                window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
             }
             catch (WindowUnavailableException again)
             {
@@ -89,10 +87,16 @@ public sealed class RaylibHost : IGameHost
         runtime.InputSources.Insert(0, input);
         runtime.Log.Info($"window open {window.Width}x{window.Height}, font {window.FontSource}");
         var report = Report;
-        if (report is not null) window.TargetFps = 0;
-        var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, report is not null);
+        // An uncapped report measures what the machine can do; a capped one the intervals the player sees.
+        var uncapped = report is { Capped: false };
+        window.TargetFps = uncapped ? 0 : Math.Max(0, runtime.GetService<DisplayMode>()?.FrameCap ?? 60);
+        var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, uncapped);
         var auto = new AutoGraphics();
         var measuring = false;
+        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, 
+            ticks => Thread.Sleep(TimeSpan.FromSeconds(ticks / (double)Stopwatch.Frequency)), () => Thread.SpinWait(64));
+        var scaler = new RenderScaleController();
+        var scale = runtime.GetService<RenderScaleSettings>();
 
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         var clock = Stopwatch.StartNew();
@@ -104,6 +108,8 @@ public sealed class RaylibHost : IGameHost
             while (!window.CloseRequested)
             {
                 runtime.ScreenSize = window.Size;
+                var requested = scale?.Requested ?? RenderScaleSettings.MaxPercent;
+                window.SceneScale = requested == RenderScaleSettings.Auto ? scaler.Scale : requested / 100f;
                 var tickStart = Stopwatch.GetTimestamp();
                 runtime.Loop.Tick(dt);
                 var logic = Stopwatch.GetTimestamp() - tickStart;
@@ -122,12 +128,11 @@ public sealed class RaylibHost : IGameHost
                 if (runtime.Input.WasPressed(Key.F12)) SaveScreenshot(runtime, window);
 
                 window.Draw(runtime);
-                if (report is { Measuring: true })
-                {
-                    var (scene, ui, present) = window.LastDrawTicks;
-                    report.Record(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles, window.ShadowTriangles, window.ShadowDrawCalls);
-                }
+                if (scale is not null) scale.Current = window.DrawnScale;
                 (runtime.Audio as RaylibAudioBackend)?.EndFrame();
+                var work = Stopwatch.GetTimestamp() - tickStart;
+                var cap = window.TargetFps;
+                pacer.Wait(cap);
                 if (!drawn)
                 {
                     drawn = true;
@@ -138,6 +143,14 @@ public sealed class RaylibHost : IGameHost
                 var now = clock.Elapsed.TotalSeconds;
                 dt = now - last;
                 last = now;
+                // Uncapped, the scale holds 60 frames a second.
+                scaler.Observe(work / (double)Stopwatch.Frequency, 1.0 / (cap > 0 ? cap : 60));
+                if (report is { Measuring: true })
+                {
+                    var (scene, ui, present) = window.LastDrawTicks;
+                    report.Record(new FrameFigures(window.Width, window.Height, logic, scene, ui, present, window.SceneDrawCalls, window.SceneTriangles,
+                        window.ShadowTriangles, window.ShadowDrawCalls, window.DrawnScale, dt, cap));
+                }
                 if (runtime.GetService<GraphicsSettings>() is { } graphics)
                 {
                     auto.Observe(graphics, runtime.Scenes.Active, dt, runtime.Log);

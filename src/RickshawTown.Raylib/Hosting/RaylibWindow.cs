@@ -23,12 +23,12 @@ public sealed class RaylibWindow : IDisposable
     private readonly TextureUploader _textures = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly SceneTarget _sceneTarget;
     private RenderTexture2D _target;
     private bool _disposed;
     private int _targetFps = 60;
 
-    /// <param name="smoothEdges">Ask for 4x multisampling (the high graphics level); the window opens without it where the driver has none.</param>
-    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight, bool smoothEdges = false)
+    public RaylibWindow(ILog log, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
     {
         _log = log;
         using var display = DisplayProbe.Connect(out var problem);
@@ -36,17 +36,19 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
-        if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("cannot open a window: raylib could not create it");
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        // The host paces frames itself (FramePacer), so raylib never waits inside the frame.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         // Escape is the game's back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Capture = new RaylibScreenCapture();
         _scene = new SceneRenderer(_textures);
         if (!_scene.ShaderValid) log.Error("lighting shader did not compile; drawing unlit");
+        _sceneTarget = new SceneTarget();
+        if (!_sceneTarget.IsValid) log.Error("scene filters did not compile; drawing the 3D scene at the window's resolution without edge smoothing");
         var font = new UiFont(log);
         _ui = new UiRenderer(_textures, font);
         FontSource = font.Source;
@@ -89,16 +91,18 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Stopwatch ticks the last frame spent submitting the 3D pass, the UI, and presenting.</summary>
     public (long Scene, long Ui, long Present) LastDrawTicks { get; private set; }
 
-    /// <summary>Frame cap (0 = none; measurements lift it).</summary>
+    /// <summary>Frame cap the host paces to (0 = none; measurements lift it).</summary>
     public int TargetFps
     {
         get => _targetFps;
-        set
-        {
-            _targetFps = value;
-            Raylib_cs.Raylib.SetTargetFPS(value);
-        }
+        set => _targetFps = Math.Max(0, value);
     }
+
+    /// <summary>The scale per axis the host asks the next frames' 3D scene to be drawn at (0.5 … 1).</summary>
+    public float SceneScale { get; set; } = 1f;
+
+    /// <summary>The scale per axis the last frame's 3D scene was drawn at.</summary>
+    public float DrawnScale { get; private set; } = 1f;
 
     internal SceneRenderer Scene3D => _scene;
 
@@ -120,16 +124,26 @@ public sealed class RaylibWindow : IDisposable
         // The frame laid the UI out before its updates; panels shown or hidden since must be drawn as they are.
         runtime.Ui.Layout(runtime.ScreenSize);
         _textures.BeginFrame();
-        var shadowStart = Stopwatch.GetTimestamp();
+        var sceneStart = Stopwatch.GetTimestamp();
         _scene.Collect(runtime);
-        _scene.DrawShadowPass(runtime, Graphics(runtime) == GraphicsLevel.High);
+        var high = Graphics(runtime) == GraphicsLevel.High;
+        _scene.DrawShadowPass(runtime, high);
         _scene.DrawInsetPass(runtime, w, h);
-        var shadowTicks = Stopwatch.GetTimestamp() - shadowStart;
+        // Below full scale, or to filter its edges, the scene draws off screen and is brought up to the window.
+        var offScreen = _sceneTarget.IsValid && (high || SceneScale < 1f) && w > 0 && h > 0;
+        DrawnScale = offScreen ? SceneTarget.DrawnPixels(w, SceneScale) / (float)w : 1f;
+        if (offScreen)
+        {
+            _sceneTarget.Begin(w, h, SceneScale);
+            _scene.Draw(runtime, w, h);
+            _sceneTarget.End();
+        }
+        var sceneTicks = Stopwatch.GetTimestamp() - sceneStart;
         if (Capture.HasPending)
         {
             EnsureTarget(w, h);
             Raylib_cs.Raylib.BeginTextureMode(_target);
-            DrawContent(runtime, w, h);
+            DrawContent(runtime, w, h, offScreen, high);
             Raylib_cs.Raylib.EndTextureMode();
             SaveCaptures();
             var shown = Stopwatch.GetTimestamp();
@@ -141,24 +155,30 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib_cs.Raylib.EndDrawing();
-            LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
+            LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + sceneTicks, Present = LastDrawTicks.Present + Stopwatch.GetTimestamp() - shown };
             return;
         }
         Raylib_cs.Raylib.BeginDrawing();
-        DrawContent(runtime, w, h);
+        DrawContent(runtime, w, h, offScreen, high);
         var submitted = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
-        LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + shadowTicks, Present = Stopwatch.GetTimestamp() - submitted };
+        LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + sceneTicks, Present = Stopwatch.GetTimestamp() - submitted };
     }
 
     /// <summary>The level to draw at: the runtime's graphics setting, high when the game has none.</summary>
     public static GraphicsLevel Graphics(GameRuntime runtime) => runtime.GetService<GraphicsSettings>()?.Drawn ?? GraphicsLevel.High;
 
-    private void DrawContent(GameRuntime runtime, int w, int h)
+    /// <summary>The 3D scene (drawn here, or brought up from its target), the inset view, then the UI at the window's resolution.</summary>
+    private void DrawContent(GameRuntime runtime, int w, int h, bool offScreen, bool edgeFilter)
     {
         var start = Stopwatch.GetTimestamp();
-        Raylib_cs.Raylib.ClearBackground(Color.Black);
-        _scene.Draw(runtime, w, h);
+        if (offScreen) _sceneTarget.Show(w, h, edgeFilter);
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(Color.Black);
+            _scene.Draw(runtime, w, h);
+        }
+        _scene.ShowInset(w, h);
         var scene = Stopwatch.GetTimestamp();
         _ui.Draw(runtime, h);
         LastDrawTicks = (scene - start, Stopwatch.GetTimestamp() - scene, 0);
@@ -192,6 +212,7 @@ public sealed class RaylibWindow : IDisposable
         _disposed = true;
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _ui.Dispose();
+        _sceneTarget.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -34,12 +34,12 @@ public sealed class RaylibInputSource : IInputSource
         var height = state.ScreenSize.Y;
         PollPointers(state, height);
         state.WheelDelta += Raylib_cs.Raylib.GetMouseWheelMove();
-        // Against this source's own last reading: raylib's delta on the first frames runs from the origin to wherever
-        // the pointer rests, which is no player moving the mouse.
+        // Against this source's own last reading: raylib puts the pointer at the origin until the window hears where
+        // it is, and that first report is no player moving the mouse.
         var at = Raylib_cs.Raylib.GetMousePosition();
         if (_mouseSeen && at != _lastMouse) state.PointerMoved = true;
         _lastMouse = at;
-        _mouseSeen = true;
+        _mouseSeen |= at != Vector2.Zero;
         PollKeys(state);
         PollGamepad(state);
     }

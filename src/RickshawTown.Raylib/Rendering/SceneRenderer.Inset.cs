@@ -44,8 +44,8 @@ internal sealed unsafe partial class SceneRenderer
 
     private Engine.Rendering.ViewportRect _insetRect;
 
-    /// <summary>Copies the inset into its corner of the frame (after the main 3D pass, before the UI).</summary>
-    private void ShowInset(int width, int height)
+    /// <summary>Copies the inset into its corner of the frame (after the main 3D pass, before the UI), at the window's resolution.</summary>
+    public void ShowInset(int width, int height)
     {
         if (!_insetReady || _inset.Id == 0) return;
         var r = _insetRect;

@@ -92,7 +92,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadowing = shadowed && _lighting.AllValid;
         DrawView(camera, lighting, width, height, _shadowing ? _sampled : null);
         _shadowing = false;
-        ShowInset(width, height);
     }
 
     /// <summary>

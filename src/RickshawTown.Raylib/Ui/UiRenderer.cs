@@ -38,6 +38,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var order = runtime.Ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
+            if (order[i].GroupAlpha <= 0f) continue;
             switch (order[i])
             {
                 case UiImage image: DrawImage(image); break;
@@ -104,9 +105,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (img.OutlineWidth > 0f && img.OutlineColor.A > 0) DrawOutline(img, r, rt.Scale, rotation, pivot);
     }
 
-    /// <summary>Greyed when its control cannot be used, darker while it is held down.</summary>
+    /// <summary>Greyed when its control cannot be used, darker while it is held down; faded with its group.</summary>
     internal static Rgba StateTint(UiGraphic g, Rgba c)
     {
+        if (g.GroupAlpha < 1f) c = c.WithAlpha((byte)(c.A * g.GroupAlpha));
         var control = g.SceneObject.GetComponent<UiSelectable>();
         if (control is null) return c;
         if (!control.Interactable)

@@ -43,6 +43,26 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void The_opening_set_pref_lines_apply_before_the_first_frame_and_the_rest_in_their_turn()
+    {
+        using var game = TestGame.Empty();
+        var runner = new ScriptRunner(game.Runtime, ScriptParser.Parse("""
+            set pref Graphics 2
+            set pref Music 0.5f
+            wait 0.1
+            set pref Coins 7
+            expect pref Graphics == 2
+            """), new StringWriter());
+        runner.ApplyOpeningPrefs();
+        Assert.Equal(2, game.Prefs.GetInt("Graphics"));
+        Assert.Equal(0.5f, game.Prefs.GetFloat("Music"));
+        Assert.False(game.Prefs.HasKey("Coins"));
+        for (var i = 0; i < 60 && runner.ExitCode is null; i++) game.Frame();
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(7, game.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_script_taps_through_the_pointer_path_and_checks_prefs_fields_and_logs()
     {
         using var game = Ui(out var counter);

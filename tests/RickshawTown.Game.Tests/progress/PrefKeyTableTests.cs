@@ -42,7 +42,7 @@ public sealed class PrefKeyTableTests : IDisposable
             "Intilize", "GameExit", "CoustomsAds", "InstructionBtn", "Instructions", "Speed", "level", "Counter", "TimeOver",
             "rotationXAxis", "rotationYAxis", "distance",
             .. Family("ParkingStars", 51), .. Family("ParkingBest", 51), .. Family("MissionBestLeft", 15, 1),
-            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap", "Graphics",
+            "ParkingAids", "SteerSpeed", "SteerReturn", "PadDeadZone", "UiScale", "WindowMode", "WindowWidth", "WindowHeight", "FrameCap", "Graphics", "RenderScale",
             .. Bindings(),
         ];
         var keys = new List<string>();

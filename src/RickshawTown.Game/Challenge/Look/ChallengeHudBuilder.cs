@@ -206,6 +206,7 @@ internal static class ChallengeHudBuilder
 
     private static readonly (string Caption, string Line)[] Instructions =
     [
+        // HowToPlayText rewrites the steering and driving lines with the keys as bound each time the card shows.
         ("STEER", "Drag the wheel round, or use the arrow buttons (choose at the top right)."),
         ("DRIVE", "Green pedal to go, red pedal to brake; the lever picks drive (D) or reverse (R)."),
         ("MISSION", "Each level is a short story: follow the arrow at the top to every stop,"),
@@ -218,6 +219,7 @@ internal static class ChallengeHudBuilder
     {
         var (panel, card) = ParkingHudBuilder.Modal(canvas, "InstructionPanel", "HOW TO PLAY", MenuTheme.Accent, 440f);
         var icons = InstructionIcons(art);
+        var lines = new UiText[Instructions.Length];
         for (var i = 0; i < Instructions.Length; i++)
         {
             var (caption, line) = Instructions[i];
@@ -225,8 +227,13 @@ internal static class ChallengeHudBuilder
             if (icons[i] is { } icon) MenuUi.Icon(card, "Icon" + i, icon, MenuUi.TopLeft, new Vector2(44, y - 6), 40f, MenuTheme.Accent);
             if (caption.Length > 0)
                 MenuUi.Text(card, "Caption" + i, caption, 22f, MenuUi.TopLeft, new Vector2(96, y), new Vector2(124, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
-            MenuUi.Text(card, "Line" + i, line, 22f, MenuUi.TopLeft, new Vector2(226, y), new Vector2(420, 52), TextAnchor.MiddleLeft, MenuTheme.Text);
+            lines[i] = MenuUi.Text(card, "Line" + i, line, 22f, MenuUi.TopLeft, new Vector2(226, y), new Vector2(420, 52), TextAnchor.MiddleLeft, MenuTheme.Text);
         }
+        panel.AddComponent<HowToPlayText>(t =>
+        {
+            t.Steer = lines[0];
+            t.Drive = lines[1];
+        });
         // The OK closes the instructions and shows the guidance under the story as it begins to type.
         var ok = ui.Button(card, "InstructionOkBtn", "OK", MenuUi.Bottom, new Vector2(0, 50), new Vector2(220, 76), m.InstructionOkBtn, MenuTheme.Go, art.Check, 34f);
         ok.OnClick(() =>

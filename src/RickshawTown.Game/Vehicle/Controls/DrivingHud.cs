@@ -60,6 +60,7 @@ public sealed class DrivingHud
         hud.BuildGear(controller);
         hud.BuildPedals(controller, cars);
         hud.BuildStuckHint(controller);
+        hud.BuildFade(controller);
 
         controller.AddComponent<DrivingKeys>(k =>
         {
@@ -167,10 +168,54 @@ public sealed class DrivingHud
         o.AddComponent<UiButton>().OnClick(lever.Toggle);
     }
 
-    /// <summary>The "Stuck?" card, centred above the controls, hidden until the rickshaw is pushed against something.</summary>
+    /// <summary>
+    /// The wheel, arrows, lever and pedals fade out after a key or pad press and come back with the pointer; a gear
+    /// badge in the bottom right corner shows the gear meanwhile.
+    /// </summary>
+    private void BuildFade(SceneObject controller)
+    {
+        var badge = controller.AddChild("GearBadge");
+        badge.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(110, 110));
+        badge.AddComponent<UiImage>(i =>
+        {
+            i.Color = Menu.Look.MenuTheme.Header.WithAlpha(225);
+            i.Shape = ImageShape.Circle;
+            i.OutlineColor = Menu.Look.MenuTheme.CardEdge.WithAlpha(170);
+            i.OutlineWidth = 2f;
+            i.RaycastTarget = false;
+        });
+        Menu.Look.MenuUi.Text(badge, "GearCaption", "GEAR", 18f, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(100, 24),
+            color: Menu.Look.MenuTheme.TextDim);
+        var letter = Menu.Look.MenuUi.Text(badge, "GearLetter", "D", 52f, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(100, 64),
+            color: Menu.Look.MenuTheme.Accent, shadow: true);
+        badge.AddComponent<GearBadge>(g =>
+        {
+            g.Gear = GearSlider;
+            g.Letter = letter;
+        });
+        var standIn = badge.AddComponent<UiGroup>();
+        UiGroup[] controls =
+        [
+            SteerWheelObject.AddComponent<UiGroup>(),
+            LeftArrow.Parent!.AddComponent<UiGroup>(),
+            Gear.SceneObject.AddComponent<UiGroup>(),
+            Brake.SceneObject.AddComponent<UiGroup>(),
+            Race.SceneObject.AddComponent<UiGroup>(),
+        ];
+        controller.AddComponent<TouchControlsFade>(f =>
+        {
+            f.Controls = controls;
+            f.StandIn = standIn;
+        });
+    }
+
+    /// <summary>
+    /// The "Stuck?" card, high in the middle (below the way-finding card in the town) where it covers neither the
+    /// rickshaw nor the controls; hidden until the rickshaw is pushed against something.
+    /// </summary>
     private void BuildStuckHint(SceneObject controller)
     {
-        var card = Menu.Look.MenuUi.Card(controller, "StuckHint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(560, 64),
+        var card = Menu.Look.MenuUi.Card(controller, "StuckHint", Menu.Look.MenuUi.Top, new Vector2(0, -206), new Vector2(560, 60),
             Menu.Look.MenuTheme.Header.WithAlpha(225));
         card.RaycastTarget = false;
         var text = Menu.Look.MenuUi.Text(card.SceneObject, "StuckHintText", "", 26f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 56),
