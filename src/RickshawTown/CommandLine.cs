@@ -84,7 +84,7 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return CommandLineOutcome.Fail(result.Errors[0].Message + "\n" + Usage);
         if (result.GetValue(version)) return CommandLineOutcome.Stop(0, $"Rickshaw Town {GameVersion.Text}");
-        if (result.GetValue(install)) return DesktopEntry(install.Name, i => i.Install(), $"Rickshaw Town is in the desktop's menu");
+        if (result.GetValue(install)) return DesktopEntry(install.Name, i => i.Install(), "Rickshaw Town is in the desktop's menu");
         if (result.GetValue(remove)) return DesktopEntry(remove.Name, i => i.Remove(), "Rickshaw Town is out of the desktop's menu");
         if (result.Action is HelpAction)
         {

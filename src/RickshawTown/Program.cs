@@ -54,15 +54,17 @@ using var log = new GameLog { EchoToConsole = true, ConsoleLevel = options.Verbo
 log.AttachFile(Path.Combine(options.DataDir, "log.txt"));
 log.Info($"Rickshaw Town {options.Version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription})");
 
-using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
-GameRuntime? running = null;
 // An unhandled exception on any thread saves progress, writes a crash report and flushes the log (which is
-// written by a thread of its own) before the process ends.
+// written by a thread of its own) before the process ends; watched from here on, before the store opens.
+FilePreferenceStore? store = null;
+GameRuntime? running = null;
 new CrashReporter(options.DataDir, options.Version, log, () => DateTime.Now)
 {
-    FlushProgress = prefs.Flush,
+    FlushProgress = () => store?.Flush() ?? true, // before the store opens there is nothing to save
     Scene = () => running?.Scenes.Active is { } scene ? $"{scene.BuildIndex} {scene.Name}" : "none",
 }.Watch(AppDomain.CurrentDomain);
+using var prefs = new FilePreferenceStore(Path.Combine(options.DataDir, "prefs.json"), log, PrefKeyTable.RangeRules);
+store = prefs;
 // A terminated process still gets its last changes written; a normal end flushes through Dispose.
 AppDomain.CurrentDomain.ProcessExit += (_, _) =>
 {

@@ -20,5 +20,19 @@ public sealed class SceneLighting
 
     /// <summary>How dark the sun's shadow is (0 none, 1 black where the sun is hidden).</summary>
     public float ShadowStrength { get; set; } = 0.55f;
+    /// <summary>
+    /// Distance at which the light haze is whole. It starts at a third of this distance, so a clear day keeps
+    /// the near streets sharp and only softens the far end of the view.
+    /// </summary>
     public float FogDistance { get; set; } = 220f;
+
+    /// <summary>
+    /// Weather fog on top of the haze: the share of light it takes per metre (0, a clear day, adds none). It
+    /// thickens with distance without ever closing into a wall, and thins with height (see
+    /// <see cref="FogHeight"/>), so roofs and lamp posts stand out of it.
+    /// </summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>Height in metres over which the weather fog thins to about a third of its density at the ground.</summary>
+    public float FogHeight { get; set; } = 12f;
 }

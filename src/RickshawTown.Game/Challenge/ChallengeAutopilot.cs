@@ -108,6 +108,8 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         if (!_manager.Controller!.ActiveInHierarchy || _body!.IsKinematic)
         {
             _hands.ReleaseAll();
+            // A cut scene may put the rickshaw somewhere else: what was seen before it no longer holds.
+            _sight.Clear();
             return;
         }
         _sight.See(Time.UnscaledTime, _body.SceneObject.Transform.Position, _body.SceneObject.Transform.Forward, _body.Velocity);

@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Challenge;
 /// <summary>
 /// The story at the start of a level: typed one character every 0.075 s while the rickshaw and the countdown
 /// are held, then the OK button; OK releases the rickshaw, starts the countdown and shows the top banner.
-/// Level 1 first shows the instructions and types its story after their OK.
+/// Level 1 first shows the instructions alone and opens the story card after their OK.
 /// </summary>
 public sealed partial class GamemanagerTwo
 {
@@ -25,6 +25,7 @@ public sealed partial class GamemanagerTwo
         if (Prefs.GetInt("InstructionBtn") == 0)
         {
             story = ChallengeStories.For(1);
+            CutSceneStoryPanel?.SetActive(true);
             StartCoroutine(PlayText());
         }
         Log.Info("InstructionOkBtn");

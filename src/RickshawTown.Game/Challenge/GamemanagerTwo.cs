@@ -75,7 +75,9 @@ public sealed partial class GamemanagerTwo : LevelManager, IAwake, IStart
         var played = StoredIndex.Read(Prefs, Log, "ChallengesLevelPlay", 1, LevelCount, "playing level");
         if (played == 1)
         {
+            // One card at a time: the story card waits behind the instructions until their OK.
             InstructionPanel?.SetActive(true);
+            CutSceneStoryPanel?.SetActive(false);
             SetTimerEnabled(false);
             GuidingPanel?.SetActive(false);
             Prefs.SetInt("Instructions", 1);

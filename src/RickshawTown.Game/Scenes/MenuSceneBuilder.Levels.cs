@@ -26,8 +26,15 @@ public sealed partial class MenuSceneBuilder
             var button = LevelButton(ui, grid, "OnClickLevel(" + Num(i) + ")", Num(i + 1), new Vector2(col * 108f, -row * 86f),
                 new Vector2(96, 76), () => m.OnClickLevel(level), art);
             RecordBadge(button, art);
+            CourseIconPlace(button);
+            if (i > 0) UnlockHint(button, art, "Finish " + Num(i), 14f);
         }
         RecordTotal(parking, grid, art);
+        parking.AddComponent<CourseIcons>(c =>
+        {
+            c.Grid = grid;
+            c.ContentDir = contentDir;
+        });
         parking.AddComponent<UnLockLevelScript>(s =>
         {
             s.LevelGamePlay = grid;
@@ -53,6 +60,7 @@ public sealed partial class MenuSceneBuilder
             var mission = LevelButton(ui, cgrid, "OnClick2Level(" + Num(j) + ")", Num(j), new Vector2(col * 190f, -row * 130f),
                 new Vector2(170, 110), () => m.OnClick2Level(level), art);
             MenuUi.Text(mission, MissionRecordBadges.BadgeName, "", 18f, MenuUi.Bottom, new Vector2(0, 8), new Vector2(164, 26), color: MenuTheme.Text);
+            if (j > 1) UnlockHint(mission, art, "Finish mission " + Num(j - 1), 18f);
         }
         challenge.AddComponent<MissionRecordBadges>(b => b.Grid = cgrid);
         challenge.AddComponent<LevelLockScripts>(s =>
@@ -96,6 +104,28 @@ public sealed partial class MenuSceneBuilder
         return o;
     }
 
+    /// <summary>
+    /// A small padlock and what opens the level, along the bottom of a locked button where an open one shows its
+    /// record; the lock components show it while the button is locked.
+    /// </summary>
+    private static void UnlockHint(SceneObject button, MenuArt art, string text, float size)
+    {
+        var width = button.GetComponent<UiRect>()!.SizeDelta.X - 6f;
+        var hint = MenuUi.Group(button, LevelButtons.UnlockHintName, MenuUi.Bottom, new Vector2(0, size * 0.35f), new Vector2(width, size * 1.5f));
+        MenuUi.Icon(hint, "Padlock", art.Lock, new Vector2(0f, 0.5f), new Vector2(size * 0.2f, 0), size * 1.1f, MenuTheme.Text);
+        MenuUi.Text(hint, "Text", text, size, new Vector2(0f, 0.5f), new Vector2(size * 1.4f, 0), new Vector2(width - size * 1.4f, size * 1.5f),
+            TextAnchor.MiddleLeft, MenuTheme.Text);
+        hint.SetActive(false);
+    }
+
+    /// <summary>The top right corner of a parking level button, where its course's map goes once painted.</summary>
+    private static void CourseIconPlace(SceneObject button)
+    {
+        var icon = MenuUi.Group(button, CourseIcons.IconName, MenuUi.TopRight, new Vector2(-3, -3), new Vector2(28, 21));
+        icon.AddComponent<UiImage>(i => i.RaycastTarget = false);
+        icon.SetActive(false);
+    }
+
     /// <summary>Three small stars and the best time along the bottom of a parking level button.</summary>
     private static void RecordBadge(SceneObject button, MenuArt art)
     {
@@ -106,10 +136,12 @@ public sealed partial class MenuSceneBuilder
         badge.SetActive(false);
     }
 
-    /// <summary>The total of stars beside the heading, refreshed with the buttons' badges when the panel opens.</summary>
+    /// <summary>The total of stars in a pill right after the heading, refreshed with the buttons' badges when the panel opens.</summary>
     private static void RecordTotal(SceneObject panel, SceneObject grid, MenuArt art)
     {
-        var total = MenuUi.Group(panel, "StarTotal", MenuUi.TopLeft, new Vector2(450, MenuUi.HeaderTop), new Vector2(220, 64));
+        var total = MenuUi.Group(panel, "StarTotal", MenuUi.TopLeft, new Vector2(420, MenuUi.HeaderTop), new Vector2(220, 64));
+        // A pill joined to the heading's line, so the total reads as part of the title, not as a label over the grid.
+        MenuUi.Card(total, "Pill", new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(210, 56), MenuTheme.Header).RaycastTarget = false;
         MenuUi.Icon(total, "StarIcon", art.Star, new Vector2(0f, 0.5f), new Vector2(12, 0), 44f, RunResultCard.Earned);
         var text = MenuUi.Text(total, "StarTotalText", "", 30f, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 50),
             TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);

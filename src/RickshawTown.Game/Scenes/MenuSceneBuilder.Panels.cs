@@ -5,6 +5,7 @@ using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
+using RickshawTown.Game.Parking.Content;
 
 namespace RickshawTown.Game.Scenes;
 
@@ -65,13 +66,48 @@ public sealed partial class MenuSceneBuilder
         Heading(panel, "CHOOSE A MODE");
         var parking = ModeCard(ui, panel, "OnClickSeletionMode", -230f, "PARKING", "50 levels. Park in the marked bay without a scratch.",
             MenuTheme.NeutralLight, m.OnClickSeletionMode, null, "P");
-        ModeCard(ui, panel, "OnClickSeletionMode2", 230f, "CHALLENGE", "15 story missions against the clock.",
+        var challenge = ModeCard(ui, panel, "OnClickSeletionMode2", 230f, "CHALLENGE", "15 story missions against the clock.",
             Rgba.FromHex(0x7A3E2E), m.OnClickSeletionMode2, art.Clock, null);
+        panel.AddComponent<ModeCardPictures>(p =>
+        {
+            p.ParkingPicture = Picture(parking.SceneObject);
+            p.ChallengePicture = Picture(challenge.SceneObject);
+            p.ParkingBadge = parking.Transform.Find("Badge")?.SceneObject;
+            p.ChallengeBadge = challenge.Transform.Find("Badge")?.SceneObject;
+            p.Course = PicturedCourse();
+            p.Street = panel.Scene.Find("TownBackdrop")?.Transform;
+        });
         ui.Button(panel, "OnClickBackSeletionMode", "Garage", MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(220, 64),
             m.OnClickBackSeletionMode, MenuTheme.Neutral, art.Back, 28f);
         PromoStrip(m, panel, 4, promo);
         MenuUi.Focus(panel, parking);
         panel.SetActive(false);
+    }
+
+    /// <summary>The first parking course, read for its picture; none when the content has no such level.</summary>
+    private ParkingLevelData? PicturedCourse()
+    {
+        if (contentDir is null) return null;
+        var name = ParkingContent.FileName(0);
+        var errors = new List<string>();
+        var level = ParkingContent.Read(Path.Combine(contentDir, ParkingContent.Folder, name), name, errors);
+        if (level is not null) ParkingLevelValidator.Validate(name, level, 0, errors);
+        return errors.Count == 0 ? level : null;
+    }
+
+    /// <summary>The place of a mode card's picture, across its top where the badge stands until the picture is drawn.</summary>
+    private static UiImage Picture(SceneObject card)
+    {
+        var o = card.AddChild("Picture");
+        o.AddComponent<UiRect>().Place(MenuUi.Top, new Vector2(0, -16), new Vector2(360, 116));
+        var image = o.AddComponent<UiImage>(i =>
+        {
+            i.RaycastTarget = false;
+            i.OutlineColor = MenuTheme.CardEdge;
+            i.OutlineWidth = 2f;
+        });
+        o.SetActive(false);
+        return image;
     }
 
     private static UiButton ModeCard(MenuUi ui, SceneObject panel, string name, float x, string title, string blurb, Rgba colour,

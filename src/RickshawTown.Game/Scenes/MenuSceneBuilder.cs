@@ -14,7 +14,9 @@ namespace RickshawTown.Game.Scenes;
 /// mode selection, the two level panels, the overlays (exit, settings, privacy, rating, more games), the
 /// on-screen back button and the loading panel. Every control is named after the handler it calls.
 /// </summary>
-public sealed partial class MenuSceneBuilder(LinkSettings links) : ISceneBuilder
+/// <param name="links">The store and privacy links and the promoted games.</param>
+/// <param name="contentDir">The game's content, for the course pictured on the parking mode card (none: no picture).</param>
+public sealed partial class MenuSceneBuilder(LinkSettings links, string? contentDir = null) : ISceneBuilder
 {
     /// <summary>Scene positions of the volume sliders, and so the music and effects volumes until the player moves them.</summary>
     public const float MusicStart = 0.7f;

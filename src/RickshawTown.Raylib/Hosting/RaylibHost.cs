@@ -65,6 +65,7 @@ public sealed class RaylibHost : IGameHost
     private int Run(GameRuntime runtime, Func<int?> exitCode, RaylibWindow window)
     {
         runtime.AddService<IScreenCapture>(window.Capture);
+        runtime.AddService<IViewSnapshots>(window.Snapshots);
         if (Icon is not null) window.SetIcon(Icon);
         var input = new RaylibInputSource();
         runtime.InputSources.Insert(0, input);

@@ -56,6 +56,9 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibScreenCapture Capture { get; }
 
+    /// <summary>Scene pictures asked for since the last frame; drawn before it.</summary>
+    public RaylibViewSnapshots Snapshots { get; } = new();
+
     /// <summary>Shows <paramref name="icon"/> as the window's icon (the title bar, the task switcher); the window system keeps a copy.</summary>
     public unsafe void SetIcon(Texture icon)
     {
@@ -126,6 +129,7 @@ public sealed class RaylibWindow : IDisposable
         _textures.BeginFrame();
         var sceneStart = Stopwatch.GetTimestamp();
         _scene.Collect(runtime);
+        DrawSnapshots();
         var high = Graphics(runtime) == GraphicsLevel.High;
         _scene.DrawShadowPass(runtime, high);
         _scene.DrawInsetPass(runtime, w, h);
@@ -182,6 +186,20 @@ public sealed class RaylibWindow : IDisposable
         var scene = Stopwatch.GetTimestamp();
         _ui.Draw(runtime, h);
         LastDrawTicks = (scene - start, Stopwatch.GetTimestamp() - scene, 0);
+    }
+
+    private void DrawSnapshots()
+    {
+        var pending = Snapshots.Pending;
+        if (pending.Count == 0) return;
+        // A callback may ask for another picture: those wait for the next frame.
+        var now = pending.ToArray();
+        pending.Clear();
+        foreach (var (camera, into, done) in now)
+        {
+            _scene.DrawSnapshot(camera, into);
+            done?.Invoke();
+        }
     }
 
     private void EnsureTarget(int w, int h)

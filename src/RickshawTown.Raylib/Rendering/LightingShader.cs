@@ -17,6 +17,8 @@ internal sealed class LightingShader : IDisposable
     private readonly int _ambient;
     private readonly int _fogColor;
     private readonly int _fogDistance;
+    private readonly int _fogDensity;
+    private readonly int _fogHeight;
     private readonly int _viewPos;
     private readonly int _gloss;
     private readonly int _skyLight;
@@ -39,6 +41,8 @@ internal sealed class LightingShader : IDisposable
         _ambient = Location("ambient");
         _fogColor = Location("fogColor");
         _fogDistance = Location("fogDistance");
+        _fogDensity = Location("fogDensity");
+        _fogHeight = Location("fogHeight");
         _viewPos = Location("viewPos");
         _gloss = Location("gloss");
         _skyLight = Location("skyLight");
@@ -65,6 +69,8 @@ internal sealed class LightingShader : IDisposable
         Set(_ambient, lighting.Ambient);
         Set(_fogColor, ToVector(lighting.Horizon));
         Set(_fogDistance, Math.Max(1f, lighting.FogDistance));
+        Set(_fogDensity, Math.Max(0f, lighting.FogDensity));
+        Set(_fogHeight, Math.Max(0.1f, lighting.FogHeight));
         Set(_viewPos, viewPosition);
         Set(_skyLight, ToVector(lighting.SkyLight));
         Set(_groundLight, ToVector(lighting.GroundLight));

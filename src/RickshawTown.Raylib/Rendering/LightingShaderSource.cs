@@ -40,15 +40,25 @@ internal static class LightingShaderSource
         uniform vec3 viewPos;
         out vec4 finalColor;
 
-        // Distance fog toward the horizon colour, the last step of every variant. The scene's weather sets
-        // the colour and the distance at which the fog is whole.
+        // Distance fog toward the horizon colour, the last step of every variant: the day's haze, whole at
+        // fogDistance, and on top of it the weather's fog (fogDensity 0 on a clear day, which then skips it).
+        // The weather fog takes a share of the light per metre, so it thickens with distance and never closes
+        // into a wall, and it thins with height, so roofs and poles stand out of it.
         uniform vec3 fogColor;
         uniform float fogDistance;
+        uniform float fogDensity;
+        uniform float fogHeight;
         vec3 fogged(vec3 color)
         {
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogDistance * 0.35) / (fogDistance * 0.65), 0.0, 1.0);
-            return mix(color, fogColor, fog * fog);
+            fog *= fog;
+            if (fogDensity > 0.0)
+            {
+                float thinning = exp(-max(fragPosition.y, 0.0) / fogHeight);
+                fog = max(fog, 1.0 - exp(-fogDensity * d * thinning));
+            }
+            return mix(color, fogColor, fog);
         }
 
         #ifndef EMISSIVE

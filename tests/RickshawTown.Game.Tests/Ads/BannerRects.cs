@@ -80,13 +80,17 @@ internal static class BannerRects
                     $"{screen}: '{rects[a].SceneObject.Name}' at {rects[a].Rect} overlaps '{rects[b].SceneObject.Name}' at {rects[b].Rect}");
     }
 
-    /// <summary>The banner that the fail panel opens over lies wholly behind its card, rectangle banner up or not.</summary>
+    /// <summary>
+    /// The banner that the fail panel opens over lies wholly behind its card, rectangle banner up or not, or is
+    /// not drawn at all while the card is open (its canvas switched off under the card).
+    /// </summary>
     public static void AssertFailCardHides(TestGame g, SceneObject failPanel, SceneObject banner)
     {
         banner.SetActive(true);
         failPanel.SetActive(true);
         g.Frame();
         g.Runtime.Ui.Layout(g.Runtime.ScreenSize);
+        if (banner.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: false }) return;
         var card = failPanel.Transform.Find("Card")!.SceneObject.RequireComponent<UiRect>().Rect;
         var over = banner.RequireComponent<UiRect>().Rect;
         Assert.True(card.X <= over.X && card.Max.X >= over.Max.X && card.Y <= over.Y && card.Max.Y >= over.Max.Y,

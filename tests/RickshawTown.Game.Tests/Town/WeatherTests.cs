@@ -19,7 +19,26 @@ public sealed class WeatherTests
         return g;
     }
 
-    private static (Rgba Sky, float Fog, float Ambient) Light(TestGame g) => (g.Scene!.Lighting.Sky, g.Scene.Lighting.FogDistance, g.Scene.Lighting.Ambient);
+    /// <summary>Every value of a scene's light that the weather may touch or the shader reads.</summary>
+    private sealed record LightValues(Rgba Sky, Rgba Horizon, Vector3 SunDirection, Rgba SunColor, float Ambient, Rgba SkyLight,
+        Rgba GroundLight, float ShadowStrength, float FogDistance, float FogDensity, float FogHeight)
+    {
+        public static LightValues Of(SceneLighting l) => new(l.Sky, l.Horizon, l.SunDirection, l.SunColor, l.Ambient, l.SkyLight,
+            l.GroundLight, l.ShadowStrength, l.FogDistance, l.FogDensity, l.FogHeight);
+    }
+
+    private static LightValues Light(TestGame g) => LightValues.Of(g.Scene!.Lighting);
+
+    [Fact]
+    public void Clear_weather_is_the_towns_daylight_with_no_weather_fog()
+    {
+        using var g = Open();
+        var daylight = new SceneLighting();
+        TownLighting.Daylight(daylight);
+        Assert.Equal(LightValues.Of(daylight), Light(g));
+        // No weather fog: the shader's fog is the clear day's haze alone.
+        Assert.Equal(0f, g.Scene!.Lighting.FogDensity);
+    }
 
     public static TheoryData<string, string> Sequences() => new()
     {
@@ -52,10 +71,11 @@ public sealed class WeatherTests
                 case 'f': fog.SetActive(false); break;
             }
             g.Frame();
-            var (sky, distance, _) = Light(g);
-            if (fog.ActiveSelf) Assert.Equal(55f, distance);
-            else if (rain.ActiveSelf) Assert.Equal(150f, distance);
-            if (rain.ActiveSelf || fog.ActiveSelf) Assert.NotEqual(daylight.Sky, sky);
+            var now = Light(g);
+            // Fog is weather fog over the daylight's haze, never a haze whole a few metres away (a flat wall).
+            if (fog.ActiveSelf) Assert.Equal((TownWeather.FogMist, rain.ActiveSelf ? TownWeather.RainHaze : daylight.FogDistance), (now.FogDensity, now.FogDistance));
+            else if (rain.ActiveSelf) Assert.Equal((TownWeather.RainMist, TownWeather.RainHaze), (now.FogDensity, now.FogDistance));
+            if (rain.ActiveSelf || fog.ActiveSelf) Assert.NotEqual(daylight.Sky, now.Sky);
         }
         Assert.Equal(daylight, Light(g));
     }

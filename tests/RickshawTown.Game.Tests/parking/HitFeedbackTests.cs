@@ -13,12 +13,17 @@ namespace RickshawTown.Game.Tests.Parking;
 public sealed class HitFeedbackTests
 {
     [Fact]
-    public void A_hit_shakes_the_camera_flashes_the_badge_and_throws_sparks_that_die_away()
+    public void A_hit_shakes_the_camera_flashes_the_badge_steps_its_number_down_and_throws_sparks_that_die_away()
     {
         using var g = ParkingGame.Open(0);
         var m = g.Manager();
         var badge = g.Object("ChancesBadge").RequireComponent<UiImage>();
         var calm = badge.Color;
+        var number = m.chances!.RectTransform!;
+        var rest = number.AnchoredPosition;
+        var ring = g.Object("HitRing");
+        var minus = g.Object("HitMinus");
+        Assert.False(ring.ActiveSelf || minus.ActiveSelf);
         var sparks = g.Runtime.FindObjectOfType<SparkBurst>()!;
         var car = m.Vehicle!;
         // Two metres from a fence piece, facing it.
@@ -30,11 +35,16 @@ public sealed class HitFeedbackTests
         g.Frame();
         Assert.True(m.Feedback!.Flashing > 0f);
         Assert.NotEqual(calm, badge.Color);
+        Assert.True(ring.ActiveSelf && minus.ActiveSelf, "the ring and the -1 show");
+        Assert.Equal("2", m.chances.Text);
+        Assert.True(number.AnchoredPosition.Y > rest.Y, "the new number drops in from above");
         Assert.True(sparks.Flying);
         var chips = sparks.SceneObject.Transform.Children.Count(c => c.SceneObject.ActiveSelf);
         Assert.Equal(SparkBurst.Count, chips);
         g.Seconds(1.2);
         Assert.Equal(calm, badge.Color);
+        Assert.False(ring.ActiveSelf || minus.ActiveSelf);
+        Assert.Equal(rest, number.AnchoredPosition);
         Assert.False(sparks.Flying);
         Assert.DoesNotContain(sparks.SceneObject.Transform.Children, c => c.SceneObject.ActiveSelf);
     }

@@ -108,6 +108,14 @@ public sealed class KeyDriverTests
         for (var until = t + 0.1; t < until; t += 1 / 60.0) sight.See(t, at, Vector3.UnitZ, Vector3.Zero);
         Assert.Equal(0f, sight.Speed);
         Assert.Equal(stoppedAt.Z, sight.Position.Z, 0.01f);
+
+        // Put somewhere else while it could not drive (a cut scene): forgetting what it saw, it goes on the
+        // first look at the new place instead of the old one.
+        sight.Clear();
+        var moved = new Vector3(40f, 0, -12f);
+        sight.See(t, moved, -Vector3.UnitX, Vector3.Zero);
+        Assert.Equal(moved, sight.Position);
+        Assert.Equal(-Vector3.UnitX, sight.Forward);
     }
 
     [Fact]

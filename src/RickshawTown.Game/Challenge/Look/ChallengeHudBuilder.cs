@@ -50,6 +50,11 @@ internal static class ChallengeHudBuilder
         m.failPanel = FailPanel(m, ui, panels, art);
         timer.go = TimeOverPanel(m, ui, panels, art);
         m.pausePanel = PausePanel(m, ui, panels, art);
+        panels.AddComponent<HudHiddenUnderCards>(h =>
+        {
+            h.Hud = canvas.GetComponent<Canvas>();
+            h.Cards = [complete, m.failPanel, timer.go, m.pausePanel, m.InstructionPanel, m.CutSceneStoryPanel];
+        });
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);
         (m.loadingPanel, m.slider) = ParkingHudBuilder.LoadingPanel(loading, art, "CHALLENGE");
@@ -217,17 +222,18 @@ internal static class ChallengeHudBuilder
 
     private static void InstructionPanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
     {
-        var (panel, card) = ParkingHudBuilder.Modal(canvas, "InstructionPanel", "HOW TO PLAY", MenuTheme.Accent, 440f);
+        var (panel, card) = ParkingHudBuilder.Modal(canvas, "InstructionPanel", "HOW TO PLAY", MenuTheme.Accent, 500f);
         var icons = InstructionIcons(art);
         var lines = new UiText[Instructions.Length];
         for (var i = 0; i < Instructions.Length; i++)
         {
             var (caption, line) = Instructions[i];
-            var y = -86 - i * 58;
+            // Rows of two lines each, the last ending well above the OK button.
+            var y = -90 - i * 64;
             if (icons[i] is { } icon) MenuUi.Icon(card, "Icon" + i, icon, MenuUi.TopLeft, new Vector2(44, y - 6), 40f, MenuTheme.Accent);
             if (caption.Length > 0)
                 MenuUi.Text(card, "Caption" + i, caption, 22f, MenuUi.TopLeft, new Vector2(96, y), new Vector2(124, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
-            lines[i] = MenuUi.Text(card, "Line" + i, line, 22f, MenuUi.TopLeft, new Vector2(226, y), new Vector2(420, 52), TextAnchor.MiddleLeft, MenuTheme.Text);
+            lines[i] = MenuUi.Text(card, "Line" + i, line, 22f, MenuUi.TopLeft, new Vector2(226, y), new Vector2(400, 56), TextAnchor.MiddleLeft, MenuTheme.Text);
         }
         panel.AddComponent<HowToPlayText>(t =>
         {
@@ -235,7 +241,7 @@ internal static class ChallengeHudBuilder
             t.Drive = lines[1];
         });
         // The OK closes the instructions and shows the guidance under the story as it begins to type.
-        var ok = ui.Button(card, "InstructionOkBtn", "OK", MenuUi.Bottom, new Vector2(0, 50), new Vector2(220, 76), m.InstructionOkBtn, MenuTheme.Go, art.Check, 34f);
+        var ok = ui.Button(card, "InstructionOkBtn", "OK", MenuUi.Bottom, new Vector2(0, 36), new Vector2(220, 76), m.InstructionOkBtn, MenuTheme.Go, art.Check, 34f);
         ok.OnClick(() =>
         {
             panel.SetActive(false);
@@ -273,7 +279,7 @@ internal static class ChallengeHudBuilder
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+500", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, ButtonRow), new Vector2(96, 70), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
+        ui.Button(card, "OnclickRestart", "Play again", MenuUi.Bottom, new Vector2(-40, ButtonRow), new Vector2(200, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
         var next = ui.Button(card, "OnclickNext", "Next", MenuUi.Bottom, new Vector2(170, ButtonRow), new Vector2(200, 70), m.OnclickNext, MenuTheme.Go, ParkingArt.Next, 32f);
         MissionResultCorner(panel, card);
         MenuUi.Focus(panel, next);

@@ -153,15 +153,16 @@ public static class GarageSetBuilder
             m.RakshawPanel[i] = panel;
         }
 
-        // Right of the info box and below the header row, so neither covers the other.
-        var offer = GarageUi.Rect(garage, "ViewAdsPanel", new Vector2(0.5f, 1), new Vector2(180, InfoTop), new Vector2(600, 190), new Vector2(0.5f, 1));
+        // Beside the rickshaw on the right, between the header row and the coin video, left of the right arrow:
+        // the paint being offered stays in view on the turntable while the player decides.
+        var offer = GarageUi.Rect(garage, "ViewAdsPanel", new Vector2(1, 1), new Vector2(-144, InfoTop), new Vector2(280, 232), new Vector2(1, 1));
         GarageUi.Image(offer, GarageUi.Panel);
-        var question = GarageUi.Rect(offer, "Question", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(560, 86), new Vector2(0.5f, 1));
-        GarageUi.Text(question, "Text", "Unlock this paint for every rickshaw? Watch a short video.", 28f, Rgba.White);
-        GarageUi.Button(offer, "Yes", "WATCH VIDEO", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(-140, 18), new Vector2(250, 64),
-            m.Yes, new Vector2(0.5f, 0), fontSize: 26f);
-        var noThanks = GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(140, 18), new Vector2(250, 64),
-            m.ViewAdsNoBtnR2, new Vector2(0.5f, 0), fontSize: 26f);
+        var question = GarageUi.Rect(offer, "Question", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(256, 78), new Vector2(0.5f, 1));
+        GarageUi.Text(question, "Text", "Unlock this paint for every rickshaw? Watch a short video.", 21f, Rgba.White);
+        GarageUi.Button(offer, "Yes", "WATCH VIDEO", GarageUi.Green, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(248, 58),
+            m.Yes, new Vector2(0.5f, 0), fontSize: 24f);
+        var noThanks = GarageUi.Button(offer, "ViewAdsNoBtnR2", "NO THANKS", GarageUi.Grey, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(248, 52),
+            m.ViewAdsNoBtnR2, new Vector2(0.5f, 0), fontSize: 22f);
         Look.MenuUi.Focus(offer, noThanks.GetComponent<UiButton>());
         offer.SetActive(false);
         m.ViewAdsPanel = offer;

@@ -57,7 +57,7 @@ internal sealed class MenuArt
     public Sprite Home { get; }
     public Sprite Clock { get; }
 
-    /// <summary>Level button faces: unlocked (green) and locked (slate with a padlock).</summary>
+    /// <summary>Level button faces: unlocked (green) and locked (slate).</summary>
     public Sprite LevelOpen { get; }
     public Sprite LevelLocked { get; }
 
@@ -234,14 +234,8 @@ internal sealed class MenuArt
         }
         else
         {
+            // No padlock in the face: the button's unlock hint (a padlock and what opens it) sits under the number.
             p.GradientRoundRect(0.02f, 0.02f, 0.98f, h - 0.02f, 0.12f, Rgba.FromHex(0x4A5B78), Rgba.FromHex(0x2B3850));
-            // Padlock in the lower part, under the level number.
-            var c = new Rgba(236, 241, 250, 215);
-            p.Arc(0.5f, 0.52f, 0.07f, 0.032f, MathF.PI, MathF.Tau, c);
-            p.Line(0.43f, 0.52f, 0.43f, 0.58f, 0.032f, c);
-            p.Line(0.57f, 0.52f, 0.57f, 0.58f, 0.032f, c);
-            p.RoundRect(0.385f, 0.565f, 0.615f, 0.76f, 0.03f, c);
-            p.Circle(0.5f, 0.645f, 0.022f, Rgba.FromHex(0x2B3850));
         }
         tex.MarkChanged();
         return new Sprite(name, tex);

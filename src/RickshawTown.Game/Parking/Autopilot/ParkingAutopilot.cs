@@ -74,6 +74,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
         {
             // Paused, arrived or out of chances: let go; a resume brings the controls back.
             _hands.ReleaseAll();
+            _sight.Clear();
             if (_manager.Pre_Win is { ActiveSelf: true } || _manager.collisionCount >= Gamemanager.Chances) Finished = true;
             return;
         }

@@ -37,6 +37,11 @@ internal static class ParkingHudBuilder
         m.failPanel = FailPanel(m, ui, panels, art);
         m.pausePanel = PausePanel(m, ui, panels, art);
         m.ResultCard = RunResultLook.Attach(m.compleatPanel.Transform.Find("Card")!.SceneObject, m.Pre_Win!);
+        panels.AddComponent<HudHiddenUnderCards>(h =>
+        {
+            h.Hud = canvas.GetComponent<Canvas>();
+            h.Cards = [m.compleatPanel, m.failPanel, m.pausePanel];
+        });
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);
         (m.loadingPanel, m.slider) = LoadingPanel(loading, art, "PARKING");
@@ -75,6 +80,7 @@ internal static class ParkingHudBuilder
         MenuUi.Text(chance, "ChancesCaption", "CHANCES", 20f, MenuUi.TopLeft, new Vector2(18, -8), new Vector2(160, 26), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         MenuUi.Icon(chance, "ChanceIcon", ParkingArt.Chance, MenuUi.BottomLeft, new Vector2(20, 12), 40f, MenuTheme.Danger);
         m.chances = MenuUi.Text(chance, "chances", Gamemanager.Chances.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, MenuUi.BottomLeft, new Vector2(72, 6), new Vector2(120, 52), TextAnchor.MiddleLeft, MenuTheme.Text, shadow: true);
+        HitMarks(chance);
 
         ui.RoundButton(canvas, "OnclickPauseBtn", ParkingArt.Pause, MenuUi.TopRight, new Vector2(-24, Top - 4), 76f, m.OnclickPauseBtn, MenuTheme.Neutral).SceneObject.AddComponent<BackKeyButton>();
 
@@ -172,6 +178,29 @@ internal static class ParkingHudBuilder
     /// rectangle banner is up in the bottom left corner the card moves right of it, as the menu's overlays do: on a
     /// window squarer than 16:9 the banner would reach the card's bottom-left button.
     /// </summary>
+    /// <summary>
+    /// What a hit adds to the chances badge, hidden until then: a red ring that spreads from its edge and a "-1"
+    /// beside the number (<see cref="HitFeedback"/> moves and fades them).
+    /// </summary>
+    private static void HitMarks(SceneObject chance)
+    {
+        var ring = chance.AddChild(HitRingName);
+        ring.AddComponent<UiRect>().Stretch();
+        ring.AddComponent<UiImage>(i =>
+        {
+            i.Color = Rgba.Transparent;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = MenuTheme.Radius + 8f;
+            i.OutlineWidth = 5f;
+            i.RaycastTarget = false;
+        });
+        ring.SetActive(false);
+        MenuUi.Text(chance, HitMinusName, "-1", 40f, MenuUi.BottomLeft, new Vector2(124, 6), new Vector2(70, 52), TextAnchor.MiddleLeft, MenuTheme.Danger, shadow: true)
+            .SceneObject.SetActive(false);
+    }
+
+    internal const string HitRingName = "HitRing", HitMinusName = "HitMinus";
+
     internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Rgba titleColor, float height)
     {
         var panel = MenuUi.Group(canvas, name);
@@ -196,7 +225,7 @@ internal static class ParkingHudBuilder
         MenuUi.Icon(reward, "Coin", art.Coin, new Vector2(0.5f, 0.5f), new Vector2(-56, 0), 44f);
         MenuUi.Text(reward, "RewardText", "+250", 38f, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(130, 50), TextAnchor.MiddleLeft, MenuTheme.Coin, shadow: true);
         ui.Button(card, "OnclickHome", "", MenuUi.Bottom, new Vector2(-210, 50), new Vector2(96, 76), m.OnclickHome, MenuTheme.Neutral, art.Home);
-        ui.Button(card, "OnclickRestart", "Replay", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
+        ui.Button(card, "OnclickRestart", "Play again", MenuUi.Bottom, new Vector2(-40, 50), new Vector2(200, 76), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 28f);
         var next = ui.Button(card, "clickNext", "Next", MenuUi.Bottom, new Vector2(170, 50), new Vector2(200, 76), m.clickNext, MenuTheme.Go, ParkingArt.Next, 32f);
         MenuUi.Focus(panel, next);
         return panel;

@@ -59,7 +59,7 @@ public sealed class SparkBurst : Component, IUpdate
             var dustPuff = i % 3 == 2;
             var spread = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (dustPuff ? 0.8f : 2.2f);
             _velocity[i] = spread + away * 1.5f + new Vector3(0, dustPuff ? 0.6f : 2.5f + (i % 4) * 0.6f, 0);
-            _size[i] = dustPuff ? 0.3f : 0.1f;
+            _size[i] = dustPuff ? 0.3f : 0.15f;
             var chip = _chips[i];
             chip.Transform.Position = point;
             chip.Transform.LocalScale = new Vector3(_size[i]);

@@ -49,6 +49,7 @@ public sealed class ParkingLevel : Component, IAwake
         CourseScenery.Ground(ground, data);
         CourseScenery.Bay(ground, data.Bay!);
         CourseScenery.Arrows(ground, data);
+        SpareBays.Paint(ground, SpareBays.For(data));
         var props = new CourseMeshBuilder($"level{data.Index}-props");
         var shadows = new ShadowCasters();
         foreach (var o in data.Obstacles)
@@ -57,6 +58,8 @@ public sealed class ParkingLevel : Component, IAwake
             ObstacleLooks.AddShadow(shadows, o);
         }
         if (data.Custom is { } gate) CourseScenery.SponsorArch(props, shadows, gate);
+        YardEdge.Add(props, shadows, data);
+        YardSign.Add(props, shadows, data);
         TownBackdrop.Add(props, shadows, data);
         var material = Material ?? new Material("course", Rgba.White);
         AddRenderers("Ground", ground.Build(), material);

@@ -101,9 +101,13 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         audio.AddChild("WinChime").AddComponent<AudioSource>(a => a.Clip = ParkingSounds.Chime);
 
         ParkingHudBuilder.Build(scene, m, _vehicles, levels, click);
+        var chancesBadge = m.canvesss!.Transform.Find("ChancesBadge")?.SceneObject;
         m.Feedback = managerObject.AddComponent<HitFeedback>(f =>
         {
-            f.Badge = m.canvesss!.Transform.Find("ChancesBadge")?.SceneObject.GetComponent<Engine.Ui.UiImage>();
+            f.Badge = chancesBadge?.GetComponent<Engine.Ui.UiImage>();
+            f.Number = m.chances;
+            f.Ring = chancesBadge?.Transform.Find(ParkingHudBuilder.HitRingName)?.SceneObject.GetComponent<Engine.Ui.UiImage>();
+            f.Minus = chancesBadge?.Transform.Find(ParkingHudBuilder.HitMinusName)?.SceneObject.GetComponent<Engine.Ui.UiText>();
             f.Sparks = SparkBurst.Create(managerObject);
         });
         BayPointer.Create(m.canvesss!, m);

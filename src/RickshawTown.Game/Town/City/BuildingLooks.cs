@@ -37,8 +37,8 @@ internal static class BuildingLooks
             case "petrol-pump": Buildings.Shed(mb, f, P.Canopy, seed); Signs.Board(mb, f, f.Height - 0.7f, f.Width * 0.8f, 0.6f, P.PetrolRed, C.SignLetters, seed); BuildingShadows.FlatRoofed(shadows, f); break;
             case "service-station": Buildings.Shed(mb, f, P.WashBlue.Scale(1.25f), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.8f, P.WashBlue, C.SignLetters, seed); BuildingShadows.FlatRoofed(shadows, f); break;
             case "mechanic": Buildings.Shed(mb, f, Rgba.FromHex(0xC9B48A), seed); Signs.Board(mb, f, f.Height - 0.8f, f.Width * 0.7f, 0.7f, Rgba.FromHex(0x2E2E2E), C.KerbPaint, seed); BuildingShadows.FlatRoofed(shadows, f); break;
-            case "grocery": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF2D7A0), Rgba.FromHex(0x27AE60), seed); BuildingShadows.ShopHouse(shadows, f); break;
-            case "parcel-shop": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF7E9C4), Rgba.FromHex(0xF39C12), seed); BuildingShadows.ShopHouse(shadows, f); break;
+            case "grocery": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF2D7A0), Rgba.FromHex(0x27AE60), seed); ShopGoods.Grocery(mb, f); BuildingShadows.ShopHouse(shadows, f); break;
+            case "parcel-shop": Buildings.ShopHouse(mb, f, Rgba.FromHex(0xF7E9C4), Rgba.FromHex(0xF39C12), seed); ShopGoods.Parcels(mb, f); BuildingShadows.ShopHouse(shadows, f); break;
             default: Buildings.ShopHouse(mb, f, wall, P.Awnings[rng.Next(P.Awnings.Length)], seed); BuildingShadows.ShopHouse(shadows, f); break;
         }
         ContactShadows.Around(mb, f.FootprintCentre, f.Width, f.Depth, f.FacingDegrees, P.Pavement, BlockMesher.KerbHeight, 0.9f, 0.3f);

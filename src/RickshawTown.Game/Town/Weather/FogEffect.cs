@@ -2,7 +2,7 @@ using RickshawTown.Engine;
 
 namespace RickshawTown.Game.Town.Weather;
 
-/// <summary>The "Fog" object's effect: while it is active the town closes in (grey sky, fog from 55 m).</summary>
+/// <summary>The "Fog" object's effect: while it is active the town closes in (grey sky, fog that thickens with distance and thins with height).</summary>
 public sealed class FogEffect : Component, IEnableHooks
 {
     public TownWeather? Weather;

@@ -10,8 +10,11 @@ namespace RickshawTown.Game.Town.Weather;
 /// </summary>
 public sealed class TownWeather : Component
 {
+    /// <summary>The haze distance in rain, and the weather fog (share of light per metre) in rain and in fog.</summary>
+    public const float RainHaze = 150f, RainMist = 0.006f, FogMist = 0.032f;
+
     private Rgba _sky, _horizon, _sun;
-    private float _ambient, _fogDistance;
+    private float _ambient, _fogDistance, _fogDensity;
 
     public RainEffect? Rain;
     public FogEffect? Fog;
@@ -27,6 +30,7 @@ public sealed class TownWeather : Component
         _sun = l.SunColor;
         _ambient = l.Ambient;
         _fogDistance = l.FogDistance;
+        _fogDensity = l.FogDensity;
     }
 
     public void Refresh()
@@ -37,20 +41,25 @@ public sealed class TownWeather : Component
         l.SunColor = _sun;
         l.Ambient = _ambient;
         l.FogDistance = _fogDistance;
+        l.FogDensity = _fogDensity;
         if (Raining)
         {
             l.Sky = Rgba.FromHex(0x66707C);
             l.Horizon = Rgba.FromHex(0x9AA2AA);
             l.SunColor = _sun.Scale(0.55f);
             l.Ambient = _ambient * 0.85f;
-            l.FogDistance = MathF.Min(l.FogDistance, 150f);
+            l.FogDistance = MathF.Min(l.FogDistance, RainHaze);
+            l.FogDensity = MathF.Max(l.FogDensity, RainMist);
         }
         if (Foggy)
         {
-            l.Sky = Rgba.FromHex(0xC4C9CE);
-            l.Horizon = Rgba.FromHex(0xC9CDD1);
+            // A pale sky overhead closing to the fog's own grey at the horizon, where the far streets fade into it.
+            l.Sky = Rgba.FromHex(0xAFBFCC);
+            l.Horizon = Rgba.FromHex(0xCED3D7);
             l.SunColor = l.SunColor.Scale(0.8f);
-            l.FogDistance = MathF.Min(l.FogDistance, 55f);
+            // Fog is the weather fog, not a shorter haze: a haze whole at a short distance would stand across
+            // the street as a flat wall, where fog lets the near houses fade and the roofs show above it.
+            l.FogDensity = MathF.Max(l.FogDensity, FogMist);
         }
     }
 }

@@ -32,7 +32,8 @@ public static class WeatherBuilder
         wet.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = WetRoads(town, 5);
-            r.Materials = [new Material("wet roads", new Rgba(255, 255, 255, 90))];
+            // Darker than the dry road and glossy: the grey sky's light shines off it.
+            r.Materials = [new Material("wet roads", new Rgba(255, 255, 255, 120)) { Gloss = 0.9f }];
         });
         weather.Rain = rain.AddComponent<RainEffect>(e =>
         {
@@ -69,7 +70,7 @@ public static class WeatherBuilder
         return b.Build("rain streaks");
     }
 
-    /// <summary>A pale sheen over the roads and darker puddles here and there: the roads read wet.</summary>
+    /// <summary>A dark glossy sheen over the roads and darker puddles here and there: the roads read wet.</summary>
     private static Mesh WetRoads(TownMap town, int seed)
     {
         var rng = new Random(seed);
@@ -81,7 +82,7 @@ public static class WeatherBuilder
             var from = s.From - dir * (s.Width * 0.5f);
             var to = s.To + dir * (s.Width * 0.5f);
             var y = new Vector3(0, 0.02f, 0);
-            b.Quad(from - across + y, to - across + y, to + across + y, from + across + y, Vector3.UnitY, new Rgba(170, 185, 205, 255));
+            b.Quad(from - across + y, to - across + y, to + across + y, from + across + y, Vector3.UnitY, new Rgba(52, 60, 74, 255));
             var length = Vector3.Distance(from, to);
             for (var t = 6f; t < length - 6f; t += 9f + (float)rng.NextDouble() * 14f)
             {
@@ -96,7 +97,7 @@ public static class WeatherBuilder
     private static void Puddle(MeshBuilder b, Vector3 centre, Vector3 dir, float length, float width)
     {
         var across = new Vector3(dir.Z, 0, -dir.X);
-        var colour = new Rgba(60, 70, 86, 255);
+        var colour = new Rgba(30, 36, 48, 255);
         var c = b.AddVertex(centre, Vector3.UnitY, Vector2.Zero, colour);
         const int steps = 10;
         var first = b.VertexCount;

@@ -37,6 +37,10 @@ public sealed class LevelLockTests
             Assert.Equal($"OnClickLevel({i})", buttons[i].Name);
             Assert.Equal(open, buttons[i].RequireComponent<UiButton>().Enabled);
             Assert.Equal(open, buttons[i].RequireComponent<UiImage>().Sprite == art);
+            // A locked button says what opens it: finishing the level before it.
+            var hint = buttons[i].Transform.Find("UnlockHint")?.SceneObject;
+            Assert.Equal(!open, hint is { ActiveSelf: true });
+            if (!open) Assert.Equal($"Finish {i}", hint!.Transform.Find("Text")!.SceneObject.RequireComponent<UiText>().Text);
         }
         Assert.Equal(49, g.Log.Count("ssssssssssssssssss"));
         for (var n = 1; n <= unlocked; n++) Assert.Equal(1, g.Log.Count("levelUnlocked" + n));
