@@ -25,7 +25,9 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
     private TrafficSystem? _traffic;
     private CrossingEnd[] _ends = [];
     private int[] _conflictMask = [];
-    private float _sinceManaged = ManageEvery;
+    private readonly SpreadPass _manage = new(ManageEvery, SpawnAttemptsPerPass);
+    private const int SpawnAttemptsPerPass = 10;
+    private Camera? _viewCamera;
     private int _active;
     private Vector3? _blocker;
 
@@ -69,12 +71,12 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         }
     }
 
-    public void Start() => Populate(ignoreSight: true);
+    public void Start() => PopulateAll();
 
     /// <summary>After the view has cut to a new place: fills the pavements around it at once.</summary>
     internal void Refill()
     {
-        if (_sim is not null) Populate(ignoreSight: true);
+        if (_sim is not null) PopulateAll();
     }
 
     public void Update()
@@ -82,12 +84,9 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         if (_sim is null || Roads.Walkways.Count == 0) return;
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        _sinceManaged += dt;
-        if (_sinceManaged >= ManageEvery)
-        {
-            _sinceManaged = 0f;
-            Populate(ignoreSight: false);
-        }
+        var share = _manage.Step(dt, _people.Length);
+        if (share.NewPeriod) _viewCamera = SightLine.ViewCamera(SceneObject.Scene, _cameras);
+        Populate(_viewCamera, share.First, share.Count, share.Attempts, anywhere: false);
         var crossing = 0;
         var waiting = 0;
         _blocker = _traffic?.Player is { ActiveInHierarchy: true } player ? player.Transform.Position : null;
@@ -311,24 +310,33 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
     }
 
     /// <summary>Takes away walkers far from the player out of sight and adds walkers out of sight to meet the density.</summary>
-    private void Populate(bool ignoreSight)
+    /// <summary>The whole pass at once, wherever the camera looks (the scene's start, a refill after a jump).</summary>
+    private void PopulateAll() => Populate(null, 0, _people.Length, 400, anywhere: true);
+
+    /// <summary>
+    /// Takes away walkers far from the player out of sight and adds walkers out of sight until the density is
+    /// met: <paramref name="count"/> walkers from <paramref name="first"/> on are looked at and
+    /// <paramref name="attempts"/> places tried; <paramref name="anywhere"/> lets them appear closer.
+    /// </summary>
+    private void Populate(Camera? cam, int first, int count, int attempts, bool anywhere)
     {
         if (_sim is null || Roads.Walkways.Count == 0) return;
-        var centre = _traffic?.Player is { ActiveInHierarchy: true } pl ? pl.Transform.Position : CameraPosition();
-        var cam = ignoreSight ? null : SightLine.ViewCamera(SceneObject.Scene, _cameras);
-        for (var i = 0; i < _people.Length; i++)
+        var centre = _traffic?.Player is { ActiveInHierarchy: true } pl ? pl.Transform.Position : CameraPosition(cam);
+        for (var k = 0; k < count; k++)
         {
-            var p = _people[i];
+            var p = _people[(first + k) % _people.Length];
             if (!p.Active || p.Mode == PedestrianMode.Crossing) continue;
             if (Vector3.DistanceSquared(p.Figure.Transform.LocalPosition, centre) > Radius * Radius && !SightLine.InSight(cam, p.Figure.Transform.LocalPosition, 140f))
                 Deactivate(p);
         }
         var target = Math.Min(TrafficDensities.Pedestrians(_traffic?.Density ?? TrafficDensity.Normal), _people.Length);
-        for (var i = 0; i < _people.Length && _active > target; i++)
-            if (_people[i].Active && _people[i].Mode != PedestrianMode.Crossing && !SightLine.InSight(cam, _people[i].Figure.Transform.LocalPosition, 140f))
-                Deactivate(_people[i]);
+        for (var k = 0; k < count && _active > target; k++)
+        {
+            var p = _people[(first + k) % _people.Length];
+            if (p.Active && p.Mode != PedestrianMode.Crossing && !SightLine.InSight(cam, p.Figure.Transform.LocalPosition, 140f))
+                Deactivate(p);
+        }
 
-        var attempts = ignoreSight ? 400 : 10;
         for (var k = 0; k < attempts && _active < target; k++)
         {
             var w = Roads.Walkways[_random.Next(Roads.Walkways.Count)];
@@ -345,7 +353,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
             var along = (float)_random.NextDouble() * Vector3.Distance(w.Points[from], w.Points[to]);
             var at = Vector3.Lerp(w.Points[from], w.Points[to], along / MathF.Max(0.01f, Vector3.Distance(w.Points[from], w.Points[to])));
             var d = Vector3.Distance(at, centre);
-            if (d > Radius || d < (ignoreSight ? 8f : SpawnNear) || SightLine.InSight(cam, at, 140f)) continue;
+            if (d > Radius || d < (anywhere ? 8f : SpawnNear) || SightLine.InSight(cam, at, 140f)) continue;
             var p = Free();
             if (p is null) break;
             p.Active = true;
@@ -385,7 +393,7 @@ public sealed class PedestrianSystem : Component, IStart, IUpdate
         return null;
     }
 
-    private Vector3 CameraPosition() => SightLine.ViewCamera(SceneObject.Scene, _cameras)?.Transform.Position ?? Vector3.Zero;
+    private Vector3 CameraPosition(Camera? cam) => (cam ?? SightLine.ViewCamera(SceneObject.Scene, _cameras))?.Transform.Position ?? Vector3.Zero;
 
 
 

@@ -38,7 +38,9 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     private AudioSource?[] _horns = [];
     private SceneObject? _player;
     private RigidBody? _playerBody;
-    private float _sinceManaged = ManageEvery;
+    private readonly SpreadPass _manage = new(ManageEvery, SpawnAttemptsPerPass);
+    private const int SpawnAttemptsPerPass = 12;
+    private Camera? _viewCamera;
     private Vector3 _lastWatched;
     private float _blockFor;
     private bool _refill;
@@ -98,7 +100,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
     public void Start()
     {
         FindPlayer();
-        Populate(ignoreSight: true);
+        PopulateAll();
         Place();
     }
 
@@ -107,13 +109,13 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         var sim = Simulation;
         if (sim is null) return;
         var dt = Time.FixedDeltaTime;
-        _sinceManaged += dt;
-        if (_sinceManaged >= ManageEvery)
+        var share = _manage.Step(dt, sim.Cars.Count);
+        if (share.NewPeriod)
         {
-            _sinceManaged = 0f;
             FindPlayer();
-            Populate(ignoreSight: false);
+            _viewCamera = SightLine.ViewCamera(SceneObject.Scene, _cameras);
         }
+        Populate(_viewCamera, share.First, share.Count, share.Attempts, anywhere: false);
         if (_blockFor > 0f)
         {
             _blockFor -= dt;
@@ -124,7 +126,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         if (_refill)
         {
             _refill = false;
-            Populate(ignoreSight: true);
+            PopulateAll();
             Pedestrians?.Refill();
         }
         Pedestrians?.MarkCrossings(sim.CrossingOccupied);
@@ -254,25 +256,29 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
         }
     }
 
-    private Vector3 Centre()
+    private Vector3 Centre(Camera? cam)
     {
         if (_player is { ActiveInHierarchy: true }) return _player.Transform.Position;
-        var cam = SightLine.ViewCamera(SceneObject.Scene, _cameras);
-        return cam?.Transform.Position ?? Vector3.Zero;
+        return (cam ?? SightLine.ViewCamera(SceneObject.Scene, _cameras))?.Transform.Position ?? Vector3.Zero;
     }
 
+    /// <summary>The whole pass at once, wherever the camera looks (the scene's start, a refill after a jump).</summary>
+    private void PopulateAll() => Populate(null, 0, Simulation!.Cars.Count, 400, anywhere: true);
 
-
-    /// <summary>Takes away cars far from the player out of sight and adds cars out of sight until the density is met.</summary>
-    private void Populate(bool ignoreSight)
+    /// <summary>
+    /// Takes away cars far from the player out of sight and adds cars out of sight until the density is met:
+    /// <paramref name="count"/> cars from <paramref name="first"/> on are looked at and <paramref name="attempts"/>
+    /// places tried. With no camera (<paramref name="cam"/> null) nothing counts as in sight; <paramref name="anywhere"/>
+    /// lets cars appear closer to the player (nobody is watching yet).
+    /// </summary>
+    private void Populate(Camera? cam, int first, int count, int attempts, bool anywhere)
     {
         var sim = Simulation!;
-        var centre = Centre();
-        var cam = ignoreSight ? null : SightLine.ViewCamera(SceneObject.Scene, _cameras);
+        var centre = Centre(cam);
         var cars = sim.Cars;
-        for (var i = 0; i < cars.Count; i++)
+        for (var k = 0; k < count; k++)
         {
-            var c = cars[i];
+            var c = cars[(first + k) % cars.Count];
             if (!c.Active || c == Watched) continue;
             var far = Vector3.DistanceSquared(c.Position, centre) > Radius * Radius;
             // A dead end, or a wait far longer than any light (a queue behind a rickshaw parked in the lane).
@@ -282,11 +288,13 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
 
         var target = Math.Min(TrafficDensities.Cars(Density), cars.Count);
         // Too many (the density was lowered): thin out what nobody is looking at.
-        for (var i = 0; i < cars.Count && sim.ActiveCount > target; i++)
-            if (cars[i].Active && cars[i] != Watched && !SightLine.InSight(cam, cars[i].Position, 260f)) sim.Remove(cars[i]);
+        for (var k = 0; k < count && sim.ActiveCount > target; k++)
+        {
+            var c = cars[(first + k) % cars.Count];
+            if (c.Active && c != Watched && !SightLine.InSight(cam, c.Position, 260f)) sim.Remove(c);
+        }
 
         var lanes = sim.Network.Roads.Lanes;
-        var attempts = ignoreSight ? 400 : 12;
         for (var k = 0; k < attempts && sim.ActiveCount < target; k++)
         {
             var laneId = _random.Next(lanes.Count);
@@ -295,7 +303,7 @@ public sealed class TrafficSystem : Component, IStart, IFixedUpdate
             var s = 8f + (float)_random.NextDouble() * (lane.Length - 12f);
             var p = lane.PointAt(s);
             var d = Vector3.Distance(p, centre);
-            if (d > Radius || d < (ignoreSight ? 20f : SpawnNear)) continue;
+            if (d > Radius || d < (anywhere ? 20f : SpawnNear)) continue;
             if (SightLine.InSight(cam, p, 260f)) continue;
             var car = FreeCar(cars);
             if (car is null) break;
