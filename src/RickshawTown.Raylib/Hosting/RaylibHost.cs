@@ -94,7 +94,7 @@ public sealed class RaylibHost : IGameHost
         var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, uncapped);
         var auto = new AutoGraphics();
         var measuring = false;
-        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, 
+        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency,
             ticks => Thread.Sleep(TimeSpan.FromSeconds(ticks / (double)Stopwatch.Frequency)), () => Thread.SpinWait(64));
         var scaler = new RenderScaleController();
         var scale = runtime.GetService<RenderScaleSettings>();
