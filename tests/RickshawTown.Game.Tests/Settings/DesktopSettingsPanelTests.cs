@@ -124,6 +124,26 @@ public sealed class DesktopSettingsPanelTests
     }
 
     [Theory]
+    [InlineData("SettingUiScale", PrefKeys.UiScale, 1_000_000_000, "150 %", 1.5f)]     // a hand edit past the range
+    [InlineData("SettingUiScale", PrefKeys.UiScale, 10, "75 %", 0.75f)]
+    [InlineData("SettingSteerSpeed", PrefKeys.SteerSpeed, 900, "200 %", 2f)]
+    [InlineData("SettingPadDeadZone", PrefKeys.PadDeadZone, 1, "5 %", 0.05f)]
+    public void A_stored_value_past_its_range_shows_as_the_value_in_use(string button, string key, int stored, string shown, float used)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(key, stored);
+        using var g = OpenPanel(prefs);
+        Assert.Equal(shown, Label(g, button));
+        var inUse = key switch
+        {
+            PrefKeys.UiScale => DesktopSettings.UiScale(prefs)!.Value,
+            PrefKeys.SteerSpeed => DesktopSettings.SteerSpeed(prefs),
+            _ => DesktopSettings.PadDeadZone(prefs),
+        };
+        Assert.Equal(used, inUse, 3);
+    }
+
+    [Theory]
     [InlineData(0, 1280, 720, 1.0f)]      // auto fits the reference
     [InlineData(75, 1280, 720, 0.75f)]
     [InlineData(150, 1280, 720, 1.0f)]    // never larger than what fits: the panel stays on screen
