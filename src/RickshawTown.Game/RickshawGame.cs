@@ -31,6 +31,7 @@ public static class RickshawGame
         var scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Start, "start", new StartSceneBuilder());
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, new MenuSceneBuilder(Menu.LinkSettings.Default, options.ContentDir) { Version = options.Version });
+        Parking.Content.ParkingLevelFiles.Of(runtime, options.ContentDir);
         scenes.Register(SceneIndex.Parking, "parking", new Parking.Scene.ParkingSceneBuilder(options.ContentDir, new Parking.Scene.VehicleKit(), () => Audio.LiveryMusic.Tracks));
         scenes.Register(SceneIndex.Challenge, "challenge", new Challenge.ChallengeSceneBuilder(options.ContentDir, new Challenge.Missions.MissionContent(options.ContentDir), () => Audio.LiveryMusic.Tracks));
         scenes.Register(Vehicle.Yard.TestDriveSceneBuilder.BuildIndex, Vehicle.Yard.TestDriveSceneBuilder.Name, new Vehicle.Yard.TestDriveSceneBuilder(options));

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using RickshawTown.Engine.Platform;
 using RickshawTown.Game;
 using RickshawTown.Game.Vehicle.Models;
 
@@ -168,9 +169,9 @@ internal static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 7680 && h is >= 180 and <= 4320)
+            && WindowSizeRange.Contains(w, h))
             return (w, h);
-        r.AddError($"--size: '{text}' is not a window size; use WIDTHxHEIGHT from 320x180 to 7680x4320.");
+        r.AddError($"--size: '{text}' is not a window size; use WIDTHxHEIGHT from {WindowSizeRange.MinWidth}x{WindowSizeRange.MinHeight} to {WindowSizeRange.MaxWidth}x{WindowSizeRange.MaxHeight}.");
         return (1280, 720);
     }
 

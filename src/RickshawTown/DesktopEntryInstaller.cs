@@ -57,7 +57,7 @@ internal sealed class DesktopEntryInstaller(string dataHome, string launcher)
         return $"""
             [Desktop Entry]
             Type=Application
-            Version=1.5
+            Version=1.0
             Name=Rickshaw Town
             GenericName=Driving game
             Comment=Drive an auto-rickshaw through parking courses and story missions

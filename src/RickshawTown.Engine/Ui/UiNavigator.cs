@@ -66,7 +66,7 @@ public sealed class UiNavigator
         if (_scope is null)
         {
             Focused = null;
-            BackPressed = input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B);
+            BackPressed = !sceneStarted && (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B));
             return;
         }
         if (_scope.TakesKeys) return;

@@ -17,13 +17,7 @@ public sealed class CrashReportNotice : OnceNotice
 
     private string? _report;
 
-    public static SceneObject Create(GameRuntime runtime)
-    {
-        var o = runtime.Scenes.Persistent.Create(ObjectName);
-        o.AddComponent<CrashReportNotice>();
-        o.DontDestroyOnLoad();
-        return o;
-    }
+    public static SceneObject Create(GameRuntime runtime) => Create<CrashReportNotice>(runtime, ObjectName);
 
     protected override (string Name, int SortOrder, float Height, float Seconds) Card => ("CrashReport", CanvasSortOrder, 84f, ShowSeconds);
 

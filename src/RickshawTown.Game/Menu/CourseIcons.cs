@@ -21,7 +21,8 @@ public sealed class CourseIcons : Component, IStart
     public void Start()
     {
         if (Grid is null || ContentDir is null) return;
-        var content = ParkingContent.Load(ContentDir);
+        // The run's one reading of the levels, shared with the parking scene and the unavailable marks.
+        var content = ParkingLevelFiles.Of(Runtime, ContentDir).Load(Log);
         var buttons = Grid.Transform.Children;
         for (var i = 0; i < buttons.Count && i < content.Levels.Count; i++)
         {

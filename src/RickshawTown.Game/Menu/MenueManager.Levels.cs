@@ -34,6 +34,16 @@ public sealed partial class MenueManager
         Invoke(nameof(game2Play), 3f);
     }
 
+    /// <summary>A scene that sent the player back to the level selection (a level that cannot be played) opens the menu there.</summary>
+    private void OpenWhereSent()
+    {
+        var sent = MenuReturn.Of(Runtime);
+        if (!sent.ToParkingLevels) return;
+        sent.ToParkingLevels = false;
+        Hide(MainPanel);
+        Show(LevelPanel);
+    }
+
     /// <summary>Covers a level load that outlasts the bar.</summary>
     public void gamePlay() => Show(LoadinPanel);
 

@@ -77,6 +77,7 @@ public sealed partial class MenueManager : Component, IStart
         unlockLevels();
         unlockLevels2();
         AdsManager.Instance?.HidePrimeBannerRectangle();
+        OpenWhereSent();
 
         // Each test may fire; the last one that fires decides, so a choice made inside a level wins.
         if (Prefs.GetInt(PrefKeys.Handel) == 1) HandelClick();

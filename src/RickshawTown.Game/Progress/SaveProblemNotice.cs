@@ -19,13 +19,7 @@ public sealed class SaveProblemNotice : OnceNotice
 
     private ISaveStatus? _status;
 
-    public static SceneObject Create(GameRuntime runtime)
-    {
-        var o = runtime.Scenes.Persistent.Create(ObjectName);
-        o.AddComponent<SaveProblemNotice>();
-        o.DontDestroyOnLoad();
-        return o;
-    }
+    public static SceneObject Create(GameRuntime runtime) => Create<SaveProblemNotice>(runtime, ObjectName);
 
     protected override (string Name, int SortOrder, float Height, float Seconds) Card => ("SaveProblem", CanvasSortOrder, 64f, ShowSeconds);
 

@@ -28,6 +28,8 @@ public sealed partial class MenuSceneBuilder
             RecordBadge(button, art);
             CourseIconPlace(button);
             if (i > 0) UnlockHint(button, art, "Finish " + Num(i), 14f);
+            MenuUi.Text(button, UnavailableLevelMarks.MarkName, "UNAVAILABLE", 13f, MenuUi.Bottom, new Vector2(0, 8), new Vector2(94, 20),
+                color: MenuTheme.Text, shadow: true).SceneObject.SetActive(false);
         }
         RecordTotal(parking, grid, art);
         parking.AddComponent<CourseIcons>(c =>
@@ -35,6 +37,8 @@ public sealed partial class MenuSceneBuilder
             c.Grid = grid;
             c.ContentDir = contentDir;
         });
+        // After the record badges: on opening, a refused level's mark takes the place of its record.
+        parking.AddComponent<UnavailableLevelMarks>(u => u.Grid = grid);
         parking.AddComponent<UnLockLevelScript>(s =>
         {
             s.LevelGamePlay = grid;

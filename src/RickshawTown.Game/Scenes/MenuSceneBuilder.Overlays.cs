@@ -82,7 +82,9 @@ public sealed partial class MenuSceneBuilder
         m.ArrowUnSelectedImg = arrowUnsel;
         MenuUi.Focus(settings, music);
         m.SettingPanel = settings;
-        BuildDesktopSettings(ui, canvas, settings, card, art);
+        var desktop = Settings.DesktopSettingsBuilder.Build(ui, canvas, settings, art);
+        ui.Button(card, "OpenDesktopSettings", "Controls & display", MenuUi.Bottom, new Vector2(0, 18), new Vector2(330, 50),
+            () => Settings.DesktopSettingsBuilder.Open(settings, desktop), MenuTheme.NeutralLight, art.Gear, 22f);
     }
 
     private static UiSlider SliderRow(SceneObject card, string label, Sprite icon, float y, float value, string name)

@@ -17,10 +17,12 @@ public sealed record CycleSetting(string Key, string Caption, int[] Values, Func
     /// <summary>The rows the panel shows, top to bottom.</summary>
     public static readonly CycleSetting[] All =
     [
-        new(Progress.PrefKeys.SteerSpeed, "Steering speed", [0, 150, 200, 50, 75], v => Percent(v, 100)),
-        new(Progress.PrefKeys.SteerReturn, "Steering return", [0, 150, 200, 50, 75], v => Percent(v, 100)),
-        new(Progress.PrefKeys.PadDeadZone, "Pad dead zone", [0, 60, 70, 10, 20, 30, 40], v => Percent(v, DesktopSettings.DefaultDeadZone)),
-        new(Progress.PrefKeys.UiScale, "UI scale", [0, 75, 90, 100, 110, 125, 150], v => v == 0 ? "Auto" : Percent(v, 100)),
+        new(Progress.PrefKeys.SteerSpeed, "Steering speed", [0, 150, 200, 50, 75], v => Percent(v, 100, DesktopSettings.MinPercent, DesktopSettings.MaxPercent)),
+        new(Progress.PrefKeys.SteerReturn, "Steering return", [0, 150, 200, 50, 75], v => Percent(v, 100, DesktopSettings.MinPercent, DesktopSettings.MaxPercent)),
+        new(Progress.PrefKeys.PadDeadZone, "Pad dead zone", [0, 60, 70, 10, 20, 30, 40],
+            v => Percent(v, DesktopSettings.DefaultDeadZone, DesktopSettings.MinDeadZone, DesktopSettings.MaxDeadZone)),
+        new(Progress.PrefKeys.UiScale, "UI scale", [0, 75, 90, 100, 110, 125, 150],
+            v => v == 0 ? "Auto" : Percent(v, 100, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale)),
         new(Progress.PrefKeys.WindowMode, "Window", [0, 1], v => v == 1 ? "Fullscreen" : "Windowed"),
         new(Progress.PrefKeys.FrameCap, "Frame rate", [0, 1, 2], FrameCapChoice.Label),
         new(Progress.PrefKeys.ParkingAids, "Parking aids", [0, 1, 2], v => v switch { 1 => "On", 2 => "Off", _ => "Levels 1-10" }),
@@ -28,6 +30,7 @@ public sealed record CycleSetting(string Key, string Caption, int[] Values, Func
         new(Progress.PrefKeys.RenderScale, "3D resolution", Display.RenderScaleSetting.Choices, Display.RenderScaleSetting.Label),
     ];
 
-    private static string Percent(int stored, int fallback) =>
-        (stored == 0 ? fallback : stored).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+    /// <summary>The percentage the game uses for <paramref name="stored"/>: a hand-edited value past the range reads as the end it is held at.</summary>
+    private static string Percent(int stored, int fallback, int min, int max) =>
+        (stored == 0 ? fallback : Math.Clamp(stored, min, max)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
 }

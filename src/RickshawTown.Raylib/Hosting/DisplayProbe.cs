@@ -43,6 +43,31 @@ public static partial class DisplayProbe
         }
     }
 
+    /// <summary>The size of the display's default screen in pixels; null when no display answers.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return null;
+        try
+        {
+            var handle = XOpenDisplay(name);
+            if (handle == IntPtr.Zero) return null;
+            try
+            {
+                var screen = XDefaultScreen(handle);
+                return (XDisplayWidth(handle, screen), XDisplayHeight(handle, screen));
+            }
+            finally
+            {
+                XCloseDisplay(handle);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     private sealed class Connection(IntPtr handle) : IDisposable
     {
         private IntPtr _handle = handle;
@@ -60,4 +85,13 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 }

@@ -49,10 +49,27 @@ public sealed class RaylibHost : IGameHost
     {
         if (Window is not null) return Run(runtime, exitCode, Window);
         RaylibWindow window;
-        var (width, height) = OpeningSize(runtime.GetService<DisplayMode>());
+        var display = runtime.GetService<DisplayMode>();
+        var (width, height) = OpeningSize(display, runtime.Log);
         try
         {
             window = new RaylibWindow(runtime.Log, Hidden, width, height);
+        }
+        catch (WindowUnavailableException e) when ((width, height) != (Width, Height) && DisplayProbe.Problem() is null)
+        {
+            // The remembered size was refused by a display that is there: the default size opens, and the
+            // size reported back from it is what the next run remembers.
+            runtime.Log.Error($"window: the display refused the remembered size {width}x{height} ({e.Message}); opening at {Width}x{Height}");
+            if (display is not null) (display.WindowWidth, display.WindowHeight) = (Width, Height);
+            try
+            {
+                window = new RaylibWindow(runtime.Log, Hidden, Width, Height);
+            }
+            catch (WindowUnavailableException again)
+            {
+                runtime.Log.Error(again.Message);
+                return NoWindowExitCode;
+            }
         }
         catch (WindowUnavailableException e)
         {
@@ -77,7 +94,7 @@ public sealed class RaylibHost : IGameHost
         var display = new DisplayApplier(runtime.GetService<DisplayMode>(), window, uncapped);
         var auto = new AutoGraphics();
         var measuring = false;
-        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, 
+        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency,
             ticks => Thread.Sleep(TimeSpan.FromSeconds(ticks / (double)Stopwatch.Frequency)), () => Thread.SpinWait(64));
         var scaler = new RenderScaleController();
         var scale = runtime.GetService<RenderScaleSettings>();
@@ -155,13 +172,15 @@ public sealed class RaylibHost : IGameHost
         }
     }
 
-    /// <summary>The size given on the command line, else the one the last run remembered, else the default.</summary>
-    private (int Width, int Height) OpeningSize(DisplayMode? display)
+    /// <summary>The size given on the command line, else the one the last run remembered (fitted to the screen), else the default.</summary>
+    private (int Width, int Height) OpeningSize(DisplayMode? display, Engine.Logging.ILog log)
     {
         var custom = Width != RaylibWindow.DefaultWidth || Height != RaylibWindow.DefaultHeight;
-        if (custom || display is null || display.WindowWidth < DisplayApplier.MinWidth || display.WindowHeight < DisplayApplier.MinHeight)
+        if (custom || display is null) return (Width, Height);
+        if (StoredWindowSize.Fit(display.WindowWidth, display.WindowHeight, DisplayProbe.ScreenSize(), out var note) is not { } fitted)
             return (Width, Height);
-        return (display.WindowWidth, display.WindowHeight);
+        if (note is not null) log.Warn(note);
+        return fitted;
     }
 
     private void SaveScreenshot(GameRuntime runtime, RaylibWindow window)

@@ -195,4 +195,26 @@ public sealed class PreferenceFileRecoveryTests : IDisposable
         Assert.Equal(5, store.GetInt("Coins"));
         Assert.Empty(Errors());
     }
+    [Theory]
+    [InlineData("2")]
+    [InlineData("\"two\"")]
+    public void A_file_of_an_unknown_format_is_logged_read_for_its_keys_and_leaves_the_backup_alone_until_a_save_succeeds(string format)
+    {
+        File.WriteAllText(_dir.Prefs, $$"""{ "format": {{format}}, "ints": { "Coins": 900 }, "later": { "x": 1 } }""");
+        File.WriteAllText(_dir.Backup, GoodBackup);
+
+        using (var store = Open())
+        {
+            Assert.Equal(900, store.GetInt("Coins"));
+            Assert.Single(_log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.Contains($"has format {format}, not 1", StringComparison.Ordinal));
+            Assert.False(store.HasPendingWrites); // read as it is: nothing is rewritten until the game changes something
+            store.SetInt("Coins", 950);
+            Assert.True(store.Flush());
+            Assert.Equal(GoodBackup, File.ReadAllText(_dir.Backup)); // the first save of this version's file keeps the backup
+            Assert.Contains("\"format\": 1", File.ReadAllText(_dir.Prefs));
+            store.SetInt("Coins", 960);
+            Assert.True(store.Flush());
+        }
+        Assert.Contains("\"Coins\": 950", File.ReadAllText(_dir.Backup)); // a file this version wrote may become the backup
+    }
 }

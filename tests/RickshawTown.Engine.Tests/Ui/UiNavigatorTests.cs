@@ -220,4 +220,36 @@ public sealed class UiNavigatorTests
         Assert.False(f.Focus.RingVisible);
         Assert.Empty(f.Pressed);
     }
+
+    [Fact]
+    public void A_new_scene_takes_no_key_in_its_first_frame()
+    {
+        var f = new FocusFixture(x => x.Screen.OpensOn(x.Buttons["b11"]));
+        var runtime = f.Game.Runtime;
+        runtime.Scenes.Register(1, "next", new NextScene(f));
+        runtime.Scenes.LoadScene(1);
+        f.Game.Frame(); // the switch lands at the end of this frame
+        // Enter down in the new scene's first frame (a press queued while it was built): not for the new screen.
+        f.Game.Input.SetKey(Key.Enter, true);
+        f.Game.Frames(2);
+        f.Game.Input.SetKey(Key.Enter, false);
+        f.Game.Frame();
+        Assert.Equal(1, runtime.Scenes.Active!.BuildIndex);
+        Assert.Empty(f.Pressed);
+        f.Press(Key.Enter);
+        Assert.Equal(["next"], f.Pressed);
+    }
+
+    private sealed class NextScene(FocusFixture f) : Scenes.ISceneBuilder
+    {
+        public void Build(Scenes.Scene scene)
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretch();
+            var screen = canvas.AddChild("Screen");
+            screen.AddComponent<UiRect>().Stretch();
+            screen.AddComponent<UiFocusScope>().OpensOn(f.Add(screen, "next", new Vector2(640, 360)));
+        }
+    }
 }

@@ -26,6 +26,14 @@ public sealed class LevelPauseTests
         return (g, ChallengeGame.Manager(g));
     }
 
+    private static void Press(TestGame g, Engine.Input.Key key)
+    {
+        g.Input.SetKey(key, true);
+        g.Frame();
+        g.Input.SetKey(key, false);
+        g.Frame();
+    }
+
     private static Vector3 FirstWalker(TestGame g) =>
         g.Runtime.FindObjectOfType<PedestrianSystem>()!.People.First(p => p.Active).Figure.Transform.Position;
 
@@ -116,10 +124,7 @@ public sealed class LevelPauseTests
     {
         var (g, m, clock) = Open(mode);
         using var _ = g;
-        g.Input.SetKey(Engine.Input.Key.F1, true);
-        g.Frame();
-        g.Input.SetKey(Engine.Input.Key.F1, false);
-        g.Frame();
+        Press(g, Engine.Input.Key.F1);
         var held = clock();
         Assert.True(g.Object("HelpPanel").ActiveSelf);
         g.Seconds(5);
@@ -128,6 +133,35 @@ public sealed class LevelPauseTests
         Assert.Equal(held, clock());
         Assert.True(m.pausePanel!.ActiveSelf);
         Assert.True(g.Log.Contains("Paused for the help"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void The_settings_open_from_the_pause_panel_over_the_held_level_and_the_back_key_returns_to_it(string mode)
+    {
+        var (g, m, clock) = Open(mode);
+        using var _ = g;
+        g.Platform.RaiseFocusChanged(false);
+        g.Frame();
+        var held = clock();
+        g.Tap("OpenDesktopSettings");
+        var settings = g.Object("DesktopSettingsPanel");
+        Assert.True(settings.ActiveSelf);
+        Assert.False(m.pausePanel!.ActiveSelf);
+
+        // A key bound here drives at once; the level stays held while the panel is up.
+        g.Tap("BindGear1");
+        g.Frame();
+        Press(g, Engine.Input.Key.G);
+        g.Seconds(5);
+        Assert.Equal(Engine.Input.Key.G, Game.Settings.KeyBindings.Get(g.Prefs, Game.Settings.DrivingAction.Gear, 0));
+        Assert.Equal(held, clock());
+        Assert.True(m.Held);
+
+        Press(g, Engine.Input.Key.Escape);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(m.pausePanel.ActiveSelf);
+        Assert.True(m.Held);
     }
 
     [Fact]

@@ -97,6 +97,8 @@ public sealed class ServicesTests
     [InlineData("http://rickshaw.example/", "http://rickshaw.example/")]
     [InlineData("HTTPS://Rickshaw.Example/a b", null)]
     [InlineData("file:///etc/passwd", null)]
+    [InlineData("file://fileserver/share/passwd", null)]       // a file address with a host is a file all the same
+    [InlineData("FILE://rickshaw.example/index.html", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("xdg-open /etc/passwd; rm -rf ~", null)]
     [InlineData("--help", null)]

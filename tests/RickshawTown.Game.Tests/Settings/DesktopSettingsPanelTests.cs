@@ -30,6 +30,32 @@ public sealed class DesktopSettingsPanelTests
     }
 
     [Fact]
+    public void From_the_keys_alone_enter_on_a_key_button_waits_for_the_next_key_and_the_focus_leaves_every_key_to_it()
+    {
+        using var g = OpenPanel();
+        var focus = g.Runtime.Ui.Navigation;
+        Assert.Equal("BindAccelerate1", focus.Focused?.SceneObject.Name); // the panel opens on its first key button
+        Press(g, Key.Right); // the panel was opened with the pointer: the first key only shows the ring
+        Press(g, Key.Right);
+        Assert.Equal("BindAccelerate2", focus.Focused?.SceneObject.Name);
+
+        Press(g, Key.Enter);
+        Assert.Equal(DesktopSettingsPanel.PressAKey, Label(g, "BindAccelerate2")); // the Enter that pressed it is not its new key
+        Press(g, Key.Left); // an arrow is a key like any other here: bound, not a move
+        Assert.Equal("Left", Label(g, "BindAccelerate2"));
+        Assert.Equal("BindAccelerate2", focus.Focused?.SceneObject.Name);
+
+        Press(g, Key.Enter);
+        Press(g, Key.Backspace); // clears the key, and is not the back key while a key is awaited
+        Assert.Equal("-", Label(g, "BindAccelerate2"));
+        Assert.True(g.Active("DesktopSettingsPanel"));
+        Press(g, Key.Enter);
+        Press(g, Key.Escape); // keeps the key
+        Assert.Equal("-", Label(g, "BindAccelerate2"));
+        Assert.True(g.Active("DesktopSettingsPanel"));
+    }
+
+    [Fact]
     public void A_key_button_waits_for_the_next_key_and_binds_it_and_backspace_clears_and_esc_keeps()
     {
         using var g = OpenPanel();
@@ -95,6 +121,26 @@ public sealed class DesktopSettingsPanelTests
         g.Tap("SettingSteerSpeed");
         Assert.Equal("150 %", Label(g, "SettingSteerSpeed"));
         Assert.Equal(1.5f, DesktopSettings.SteerSpeed(g.Prefs));
+    }
+
+    [Theory]
+    [InlineData("SettingUiScale", PrefKeys.UiScale, 1_000_000_000, "150 %", 1.5f)]     // a hand edit past the range
+    [InlineData("SettingUiScale", PrefKeys.UiScale, 10, "75 %", 0.75f)]
+    [InlineData("SettingSteerSpeed", PrefKeys.SteerSpeed, 900, "200 %", 2f)]
+    [InlineData("SettingPadDeadZone", PrefKeys.PadDeadZone, 1, "5 %", 0.05f)]
+    public void A_stored_value_past_its_range_shows_as_the_value_in_use(string button, string key, int stored, string shown, float used)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(key, stored);
+        using var g = OpenPanel(prefs);
+        Assert.Equal(shown, Label(g, button));
+        var inUse = key switch
+        {
+            PrefKeys.UiScale => DesktopSettings.UiScale(prefs)!.Value,
+            PrefKeys.SteerSpeed => DesktopSettings.SteerSpeed(prefs),
+            _ => DesktopSettings.PadDeadZone(prefs),
+        };
+        Assert.Equal(used, inUse, 3);
     }
 
     [Theory]

@@ -207,6 +207,44 @@ public class TrafficSimulationTests
             Assert.True(travelled[i] > 300f, $"{placed[i]} covered only {travelled[i]:F0} m in four minutes");
     }
 
+    [Fact]
+    public void No_car_crosses_a_stop_line_while_its_light_shows_red()
+    {
+        var (sim, town) = Make();
+        var lanes = town.Roads.Lanes.Where(l => l.Name.StartsWith("in-") || l.Name.StartsWith("out-")).Select(l => l.Id).ToArray();
+        var cars = new List<TrafficCar>();
+        for (var i = 0; cars.Count < 24 && i < 400; i++)
+        {
+            var car = sim.AddToPool(Enum.GetValues<CarKind>()[i % 4]);
+            if (sim.TryPlace(car, lanes[i % lanes.Length], 15f + (i * 23 % 70), 8f)) cars.Add(car);
+        }
+        var network = sim.Network;
+        // What each car's own light showed before the step: a change of lane off an approach crosses its stop line.
+        SignalLamp? Light(TrafficCar c) =>
+            network.ApproachOf(c.Lane) is var j and >= 0 && town.Roads.Junctions[j].Control == JunctionControl.TrafficLights
+                && town.Roads.Junctions[j].Approaches.Any(a => a.Lane == c.Lane)
+                ? sim.Aspect(j, network.PhaseGroup(c.Lane)) : null;
+        var lane = cars.Select(c => c.Lane).ToArray();
+        var light = cars.Select(Light).ToArray();
+        var crossings = new Dictionary<SignalLamp, int>();
+        var worst = "";
+        Run(sim, 240f, () =>
+        {
+            for (var i = 0; i < cars.Count; i++)
+            {
+                if (cars[i].Lane != lane[i] && light[i] is { } shown)
+                {
+                    crossings[shown] = crossings.GetValueOrDefault(shown) + 1;
+                    if (shown == SignalLamp.Red && worst == "") worst = $"{cars[i]} left lane {lane[i]} on red at {sim.Time:F1} s";
+                }
+                lane[i] = cars[i].Lane;
+                light[i] = Light(cars[i]);
+            }
+        });
+        Assert.True(worst == "", worst);
+        Assert.True(crossings.GetValueOrDefault(SignalLamp.Green) > 50, $"only {crossings.GetValueOrDefault(SignalLamp.Green)} crossings on green");
+    }
+
     /// <summary>Bumper-to-bumper distance from a car to the player's box (0 when touching).</summary>
     private static float Clearance(TrafficCar c, PlayerInTraffic p) =>
         TrafficGeometry.Clearance(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f, p.Position, p.Forward, p.HalfLength, p.HalfWidth);

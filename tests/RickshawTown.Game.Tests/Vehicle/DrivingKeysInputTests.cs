@@ -17,8 +17,13 @@ public sealed class DrivingKeysInputTests
     {
         using var y = new Yard();
         var controller = y.Game.Object("Controller");
-        controller.SetActive(false);
         y.Game.Input.SetKey(Key.W, true);
+        y.Game.Frames(3);
+        Assert.Equal(1f, y.Car.RaceInput);
+        // Taken away under the held key (a cut scene, the pause): the throttle lets go with them.
+        controller.SetActive(false);
+        y.Game.Frame();
+        Assert.Equal(0f, y.Car.RaceInput);
         y.Game.Input.SetKey(Key.D, true);
         y.Game.Input.SetKey(Key.R, true);
         y.Game.Frames(10);
@@ -85,8 +90,10 @@ public sealed class DrivingKeysInputTests
         foreach (var action in KeyBindings.Actions) Assert.NotEqual("not bound", KeyBindings.Describe(prefs, action));
     }
 
-    [Fact]
-    public void Pushing_against_a_wall_for_two_seconds_names_the_gear_key_and_the_hint_goes_once_backing_out()
+    [Theory]
+    [InlineData(false, "Stuck? Press G to reverse out")]
+    [InlineData(true, "Stuck? Press A button to reverse out")]
+    public void Pushing_against_a_wall_for_two_seconds_names_the_gear_control_in_use_and_the_hint_goes_once_backing_out(bool pad, string hintText)
     {
         using var y = new Yard();
         KeyBindings.Set(y.Game.Prefs, DrivingAction.Gear, 0, Key.G);
@@ -96,19 +103,29 @@ public sealed class DrivingKeysInputTests
         wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(8f, 3f, 0.5f));
         wall.AddComponent<RigidBody>(b => b.IsKinematic = true);
         var hint = y.Game.Runtime.FindObjectOfType<StuckHint>()!;
-        y.Game.Input.SetKey(Key.W, true);
+        var input = y.Game.Runtime.Input;
+        void Push(bool on)
+        {
+            if (!pad) y.Game.Input.SetKey(Key.W, on);
+            else
+            {
+                input.GamepadConnected = true;
+                input.RightTrigger = on ? 1f : 0f;
+            }
+        }
+        Push(true);
         y.Game.Seconds(2.5);
         Assert.False(hint.Shown, "shown before the push has lasted");
         y.Game.Seconds(2.5);
         Assert.True(hint.Shown);
-        Assert.Equal("Stuck? Press G to reverse out", hint.Text!.Text);
+        Assert.Equal(hintText, hint.Text!.Text);
 
         y.Game.Input.SetKey(Key.G, true);
         y.Game.Frame();
         y.Game.Input.SetKey(Key.G, false);
-        y.Game.Input.SetKey(Key.W, false);
+        Push(false);
         y.Game.Frames(3);
-        y.Game.Input.SetKey(Key.W, true);
+        Push(true);
         y.Game.Seconds(1);
         Assert.False(hint.Shown);
         Assert.True(Vector3.Dot(y.Body.Velocity, y.Root.Transform.Forward) < -0.5f);

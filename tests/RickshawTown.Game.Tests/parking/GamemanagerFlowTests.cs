@@ -161,6 +161,16 @@ public sealed class GamemanagerFlowTests
         Assert.Equal("51", g.Manager().LevelNum!.Text);
     }
 
+    [Fact]
+    public void A_skip_from_level_49_loads_the_last_level()
+    {
+        using var g = ParkingGame.Open(Gamemanager.LastLevel - 1, kit: Kit);
+        g.Manager().OnclickNextSkip();
+        g.Until(() => g.Runtime.Scenes.ActiveBuildIndex == SceneIndex.Parking && g.Manager().level == Gamemanager.LastLevel, 6, "the last level to load");
+        Assert.True(g.Manager().Levels[Gamemanager.LastLevel].ActiveSelf);
+        Assert.Equal("51", g.Manager().LevelNum!.Text);
+    }
+
     /// <summary>Next and skip from the last level both store 51 and go to the menu (skip would otherwise load a level that does not exist).</summary>
     [Theory]
     [InlineData("next")]

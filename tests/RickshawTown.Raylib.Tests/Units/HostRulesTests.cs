@@ -96,11 +96,11 @@ public sealed class HostRulesTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":77", "does not answer")]
+    [InlineData("free", "does not answer")]
     public void Without_a_display_the_host_reports_it_instead_of_crashing(string? display, string expected)
     {
         var before = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display);
+        Environment.SetEnvironmentVariable("DISPLAY", display == "free" ? FreeDisplay() : display);
         try
         {
             Assert.Contains(expected, DisplayProbe.Problem());
@@ -112,5 +112,29 @@ public sealed class HostRulesTests
         {
             Environment.SetEnvironmentVariable("DISPLAY", before);
         }
+    }
+
+    /// <summary>A display number no X server holds on this machine (its lock file and socket are both absent).</summary>
+    private static string FreeDisplay()
+    {
+        for (var n = 200; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
+        throw new InvalidOperationException("every display from :200 to :999 is taken");
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 1920, 1080, 1600, 900, false)]        // fits: opens as remembered
+    [InlineData(100000, 100000, 1920, 1080, 1920, 1080, true)]   // the display would refuse it: the screen's size
+    [InlineData(20000, 20000, 0, 0, 7680, 4320, true)]           // no screen known: the range --size takes
+    [InlineData(8000, 5000, 9000, 9000, 7680, 4320, true)]       // a bigger screen still stops at that range
+    [InlineData(500, 400, 1920, 1080, 0, 0, false)]              // too small to be worth remembering: the default
+    public void A_remembered_window_size_opens_within_the_screen_and_the_range_size_takes(
+        int width, int height, int screenWidth, int screenHeight, int openWidth, int openHeight, bool noted)
+    {
+        var screen = screenWidth > 0 ? (screenWidth, screenHeight) : ((int, int)?)null;
+        var opened = StoredWindowSize.Fit(width, height, screen, out var note);
+        Assert.Equal(openWidth > 0 ? (openWidth, openHeight) : null, opened);
+        Assert.Equal(noted, note is not null);
+        if (noted) Assert.Contains($"{width}x{height}", note);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using RickshawTown.Engine;
+using RickshawTown.Engine.Rendering;
 using RickshawTown.Engine.Scenes;
 using RickshawTown.Engine.Ui;
 using RickshawTown.Raylib.Hosting;
@@ -62,6 +63,40 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
 
         // Sky at the top: the gradient's top colour.
         Assert.True(png[png.Width / 2, 2].B > png[png.Width / 2, 2].R, "no sky at the top");
+    }
+
+    [WindowTheory]
+    [InlineData(GraphicsLevel.Low, 1f)]
+    [InlineData(GraphicsLevel.Low, 0.5f)]
+    [InlineData(GraphicsLevel.High, 1f)]
+    [InlineData(GraphicsLevel.High, 0.5f)]
+    public void At_any_scale_and_level_the_scene_fills_the_window_upright_and_the_ui_stays_at_full_resolution(GraphicsLevel level, float scale)
+    {
+        using var game = TestGame.WithScene(TestScenes.BoxesAndPanel);
+        game.Runtime.AddService(new GraphicsSettings { Requested = level });
+        Window.SceneScale = scale;
+        try
+        {
+            Run(game, 3);
+            var png = PngPixels.Load(CaptureFrame(game, $"scaled-{level}-{scale * 100:0}.png"));
+            var (w, h) = (png.Width, png.Height);
+            Assert.Equal(scale, Window.DrawnScale, 2);
+
+            // Sky along the whole top edge, into the corners: the drawn part is brought up whole and upright.
+            foreach (var x in new[] { 1, w / 2, w - 2 })
+                Assert.True(png[x, 1].B > png[x, 1].R + 20, $"no sky at ({x}, 1): {png[x, 1]}");
+            Assert.True(png[w - 2, h / 2].B > 0 || png[w - 2, h / 2].G > 0, "the right edge is black");
+            var red = png.Count(w / 2 - 60, h / 2 - 60, w / 2 + 60, h / 2 + 60, c => c.R > c.G + 60 && c.R > c.B + 60);
+            Assert.True(red > 2000, $"red box not in the middle ({red} red pixels)");
+            Assert.True(PngPixels.Near(png[60, h - 100], TestScenes.PanelColor), $"panel colour missing, found {png[60, h - 100]}");
+            // The label's text is drawn at the window's resolution whatever the scene's scale: as many light pixels.
+            var light = png.Count(56, h - 240, 460, h - 56, c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(light > 400, $"only {light} light pixels where the label is");
+        }
+        finally
+        {
+            Window.SceneScale = 1f;
+        }
     }
 
     [WindowFact]

@@ -49,7 +49,7 @@ internal static class ChallengeHudBuilder
         m.compleatPanel = complete;
         m.failPanel = FailPanel(m, ui, panels, art);
         timer.go = TimeOverPanel(m, ui, panels, art);
-        m.pausePanel = PausePanel(m, ui, panels, art);
+        m.pausePanel = ParkingHudBuilder.PausePanel(m, ui, panels, art, 420f);
         panels.AddComponent<HudHiddenUnderCards>(h =>
         {
             h.Hud = canvas.GetComponent<Canvas>();
@@ -305,15 +305,4 @@ internal static class ChallengeHudBuilder
 
     private static SceneObject TimeOverPanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art) =>
         RetryPanel(m, ui, canvas, art, "go", "TIME OVER", "The countdown ran out before the end.");
-
-    private static SceneObject PausePanel(GamemanagerTwo m, MenuUi ui, SceneObject canvas, MenuArt art)
-    {
-        var (panel, card) = ParkingHudBuilder.Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 420f);
-        var resume = ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
-        ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
-        ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
-        ui.Button(card, "readmorePrivacy", "Privacy policy", MenuUi.Bottom, new Vector2(0, 40), new Vector2(260, 50), m.readmorePrivacy, MenuTheme.Header, art.Shield, 22f, MenuTheme.TextDim);
-        MenuUi.Focus(panel, resume, resume);
-        return panel;
-    }
 }

@@ -23,6 +23,15 @@ public abstract class OnceNotice : Component, IAwake, IUpdate, IDestroyHook
 
     public string Text => _text?.Text ?? "";
 
+    /// <summary>Puts a notice of kind <typeparamref name="T"/> on a persistent object named <paramref name="name"/>.</summary>
+    protected static SceneObject Create<T>(GameRuntime runtime, string name) where T : OnceNotice, new()
+    {
+        var o = runtime.Scenes.Persistent.Create(name);
+        o.AddComponent<T>();
+        o.DontDestroyOnLoad();
+        return o;
+    }
+
     /// <summary>The names' prefix, the canvas's sort order, the card's height and how long it stays up (unscaled seconds).</summary>
     protected abstract (string Name, int SortOrder, float Height, float Seconds) Card { get; }
 

@@ -30,7 +30,7 @@ public sealed class KeyHands : IDrivingHands
     private UiSlider? _gearSlider;
     private double _gearTapped = double.NegativeInfinity;
     private float _gearWanted = -1f; // the lever's value a gear tap is on its way to, or -1
-    private float _error, _speedKmh;
+    private float _error;
     private bool _steered;
 
     public void Attach(GameRuntime runtime)
@@ -66,10 +66,9 @@ public sealed class KeyHands : IDrivingHands
 
     public void Tick(float seenSpeed)
     {
-        _speedKmh = seenSpeed * 3.6f;
         var dt = _runtime?.Time.DeltaTime ?? 0f;
         var keys = (Held(DrivingAction.SteerRight) ? 1 : 0) - (Held(DrivingAction.SteerLeft) ? 1 : 0);
-        _feel.Step(keys, 0f, _speedKmh, dt);
+        _feel.Step(keys, 0f, seenSpeed * 3.6f, dt);
         // A gear tap is let go as soon as it has been held long enough; so is steering nobody asked for since.
         Want(DrivingAction.Gear, false);
         if (!_steered)

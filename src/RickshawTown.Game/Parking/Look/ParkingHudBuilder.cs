@@ -35,7 +35,8 @@ internal static class ParkingHudBuilder
         var panels = MenuUi.Canvas(scene, "PanelCanvas", 15);
         m.compleatPanel = CompletePanel(m, ui, panels, art);
         m.failPanel = FailPanel(m, ui, panels, art);
-        m.pausePanel = PausePanel(m, ui, panels, art);
+        // Tall enough for the parking aids button the aids add above the privacy link.
+        m.pausePanel = PausePanel(m, ui, panels, art, 460f);
         m.ResultCard = RunResultLook.Attach(m.compleatPanel.Transform.Find("Card")!.SceneObject, m.Pre_Win!);
         panels.AddComponent<HudHiddenUnderCards>(h =>
         {
@@ -243,15 +244,19 @@ internal static class ParkingHudBuilder
         return panel;
     }
 
-    private static SceneObject PausePanel(Gamemanager m, MenuUi ui, SceneObject canvas, MenuArt art)
+    /// <summary>
+    /// A level's pause panel, in both modes: resume, restart, menu, the privacy link and, in the card's corner, the
+    /// desktop settings. <paramref name="height"/> leaves room for what a mode adds (parking's aids button).
+    /// </summary>
+    internal static SceneObject PausePanel(Levels.LevelManager m, MenuUi ui, SceneObject canvas, MenuArt art, float height)
     {
-        // Tall enough for the parking aids button the aids add above the privacy link.
-        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, 460f);
+        var (panel, card) = Modal(canvas, "pausePanel", "PAUSED", MenuTheme.Accent, height);
         var resume = ui.Button(card, "OnclickResume", "Resume", MenuUi.Center, new Vector2(0, 70), new Vector2(360, 76), m.OnclickResume, MenuTheme.Go, art.Play, 32f);
         ui.Button(card, "OnclickRestart", "Restart", MenuUi.Center, new Vector2(-92, -26), new Vector2(176, 70), m.OnclickRestart, MenuTheme.NeutralLight, ParkingArt.Retry, 26f);
         ui.Button(card, "OnclickHome", "Menu", MenuUi.Center, new Vector2(92, -26), new Vector2(176, 70), m.OnclickHome, MenuTheme.Neutral, art.Home, 26f);
         ui.Button(card, "readmorePrivacy", "Privacy policy", MenuUi.Bottom, new Vector2(0, 40), new Vector2(260, 50), m.readmorePrivacy, MenuTheme.Header, art.Shield, 22f, MenuTheme.TextDim);
         MenuUi.Focus(panel, resume, resume);
+        Settings.DesktopSettingsBuilder.AddToPause(ui, canvas, panel, card, art);
         return panel;
     }
 

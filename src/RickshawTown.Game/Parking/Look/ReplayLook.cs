@@ -68,6 +68,8 @@ internal static class ReplayLook
             orbit.Toggle();
             camLabel.Text = orbit.On ? "Follow" : "Free camera";
         });
+        // Opens on pause: Enter while watching holds the replay, it never leaves it by surprise.
+        MenuUi.Focus(bar, pause);
         bar.SetActive(false);
         m.ReplayHud = bar;
     }

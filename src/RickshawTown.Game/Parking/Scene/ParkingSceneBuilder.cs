@@ -11,15 +11,15 @@ namespace RickshawTown.Game.Parking.Scene;
 /// <summary>
 /// Scene 2, the parking levels: the level manager, one level object and one start pose per level (51), the
 /// eight rickshaw templates, the camera, the music and hit sound, and the level's screens. The level
-/// content is read once per run and checked; a level whose file is broken is logged and replaced by the
-/// first level so the player still gets a course.
+/// content is read once per run and checked (<see cref="ParkingLevelFiles"/>). Playing a level whose file was
+/// refused shows <see cref="LevelUnavailableScreen"/> instead; the other level slots of the scene hold the
+/// first playable level so that nothing built on them finds a gap.
 /// </summary>
 public sealed class ParkingSceneBuilder : ISceneBuilder
 {
     private readonly string _contentDir;
     private readonly IParkingVehicleKit _vehicles;
     private readonly Func<IReadOnlyList<AudioClip>> _music;
-    private ParkingContent? _content;
 
     public ParkingSceneBuilder(string contentDir, IParkingVehicleKit vehicles, Func<IReadOnlyList<AudioClip>> liveryMusic)
     {
@@ -28,15 +28,15 @@ public sealed class ParkingSceneBuilder : ISceneBuilder
         _music = liveryMusic;
     }
 
-    /// <summary>The levels as loaded (after the first build).</summary>
-    public ParkingContent Content => _content ??= ParkingContent.Load(_contentDir);
-
     public void Build(Engine.Scenes.Scene scene)
     {
-        var firstLoad = _content is null;
-        var content = Content;
-        if (firstLoad)
-            foreach (var e in content.Errors) scene.Runtime.Log.Error("Parking content: " + e);
+        var content = ParkingLevelFiles.Of(scene.Runtime, _contentDir).Load(scene.Runtime.Log);
+        var playing = Math.Clamp(scene.Runtime.Prefs.GetInt(Progress.PrefKeys.LevelPlay), 0, ParkingContent.LevelCount - 1);
+        if (content.Levels[playing] is null)
+        {
+            LevelUnavailableScreen.Build(scene, playing);
+            return;
+        }
 
         var lighting = scene.Lighting;
         lighting.Sky = Rgba.FromHex(0x8EC3EB);

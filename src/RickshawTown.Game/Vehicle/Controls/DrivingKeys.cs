@@ -29,9 +29,6 @@ public sealed class DrivingKeys : Component, IStart, IUpdate, IEnableHooks
     private car? _car;
     private bool _race, _brake, _steeringHeld, _justShown;
 
-    /// <summary>The steering the keys and stick ask for now (see <see cref="KeySteering.Angle"/>).</summary>
-    public float SteeringInput => _steering.Angle;
-
     /// <summary>A drive starts with a key for every action, whatever the rebinding left.</summary>
     public void Start() => KeyBindings.FillUnbound(Prefs, Log);
 
@@ -39,9 +36,11 @@ public sealed class DrivingKeys : Component, IStart, IUpdate, IEnableHooks
 
     public void OnDisable()
     {
-        // The controls went away under held keys: let go of the pedals and the wheel, as a lifted finger would.
-        Press(Race, false, ref _race);
-        Press(Brake, false, ref _brake);
+        // The controls went away under held keys: let go of the pedals and the wheel, as a lifted finger would,
+        // so nothing stays pressed when they come back.
+        if (_race) Race?.OnPointerUp(_event);
+        if (_brake) Brake?.OnPointerUp(_event);
+        _race = _brake = false;
         _steering.Reset();
         if (_steeringHeld) Wheel?.SetHeldByKeys(false);
         _steeringHeld = false;

@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Vehicle;
 /// <summary>
 /// After <see cref="After"/> seconds of the accelerator pressing the rickshaw against something it does not
 /// move, a hint says how to back out: the gear key from the live bindings, the pad's gear button while the pad
-/// is the one pushing, or the gear lever for a finger. It goes as soon as the rickshaw moves or the push stops.
+/// is in use, or the gear lever for a finger. It goes as soon as the rickshaw moves or the push stops.
 /// </summary>
 public sealed class StuckHint : Component, IUpdate
 {
@@ -36,15 +36,14 @@ public sealed class StuckHint : Component, IUpdate
         Card.SetActive(show);
     }
 
-    /// <summary>What to press, worked out once each time the hint comes up.</summary>
+    /// <summary>What to press, worked out once each time the hint comes up, for the hands the player is using.</summary>
     private string Message()
     {
-        var input = Runtime.Input;
+        var use = Runtime.InputUse;
         var reverse = Gear is { Value: 1f };
         var way = reverse ? "to drive forward" : "to reverse out";
-        if (input.GamepadConnected && input.RightTrigger > 0.5f) return $"Stuck? Press {HelpText.PadControl(DrivingAction.Gear)} {way}";
-        if (KeyBindings.IsHeld(input, Prefs, DrivingAction.Accelerate)) return $"Stuck? Press {KeyBindings.Describe(Prefs, DrivingAction.Gear)} {way}";
-        return $"Stuck? Move the gear lever to {(reverse ? "D" : "R")} {way}";
+        if (!use.KeysSincePointer) return $"Stuck? Move the gear lever to {(reverse ? "D" : "R")} {way}";
+        return $"Stuck? Press {HelpText.Control(Prefs, Runtime.Input, use, DrivingAction.Gear)} {way}";
     }
 
     private bool FindCar()

@@ -1,28 +1,33 @@
 using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Ui;
-using RickshawTown.Game.Menu;
 using RickshawTown.Game.Menu.Look;
-using RickshawTown.Game.Settings;
 
-namespace RickshawTown.Game.Scenes;
+namespace RickshawTown.Game.Settings;
 
-/// <summary>The desktop settings panel (keys, steering, pad, window, UI scale, frame rate, parking aids), opened from the settings.</summary>
-public sealed partial class MenuSceneBuilder
+/// <summary>
+/// The desktop settings panel (keys, steering, pad, window, UI scale, frame rate, parking aids): opened from the
+/// menu's settings, and from a level's pause panel, where the level stays held behind it.
+/// </summary>
+internal static class DesktopSettingsBuilder
 {
     /// <summary>Height of one action's row of key buttons: seven rows, the reset button and the hint fill the card.</summary>
     private const float KeyRow = 50f;
 
-    private static void BuildDesktopSettings(MenuUi ui, SceneObject canvas, SceneObject settingsPanel, SceneObject settingsCard, MenuArt art)
+    /// <summary>
+    /// The panel, hidden, on <paramref name="canvas"/>; closing it shows <paramref name="returnTo"/> again. With
+    /// <paramref name="backCloses"/> the back key closes it through its focus scope (the menu has a back key of its own).
+    /// </summary>
+    public static DesktopSettingsPanel Build(MenuUi ui, SceneObject canvas, SceneObject returnTo, MenuArt art, bool backCloses = false)
     {
         var o = MenuUi.Group(canvas, "DesktopSettingsPanel");
         MenuUi.Shade(o, "Shade", MenuTheme.Dimmer);
         // Right-aligned, so the rectangle banner in the bottom left corner never covers a control.
         var card = MenuUi.Card(o, "Card", MenuUi.TopRight, new Vector2(-30, -(MenuUi.TopBand + 8f)), new Vector2(840, 600)).SceneObject;
         MenuUi.Text(card, "Title", "Controls & display", 38f, MenuUi.Top, new Vector2(0, -20), new Vector2(600, 54), shadow: true);
-        var panel = o.AddComponent<DesktopSettingsPanel>(p => p.ReturnTo = settingsPanel);
-        CloseButton(ui, card, "DesktopSettingsClose", panel.Close, art);
-        var scope = MenuUi.Focus(o, null);
+        var panel = o.AddComponent<DesktopSettingsPanel>(p => p.ReturnTo = returnTo);
+        var close = ui.RoundButton(card, "DesktopSettingsClose", art.Close, MenuUi.TopRight, new Vector2(-18, -18), 56f, panel.Close, MenuTheme.Danger);
+        var scope = MenuUi.Focus(o, null, backCloses ? close : null);
         panel.Scope = scope;
 
         MenuUi.Text(card, "KeysCaption", "Keys", 28f, MenuUi.TopLeft, new Vector2(24, -84), new Vector2(200, 40), TextAnchor.MiddleLeft, MenuTheme.Accent);
@@ -67,11 +72,23 @@ public sealed partial class MenuSceneBuilder
         panel.SlotLabels = slots;
         panel.SettingLabels = values;
         o.SetActive(false);
+        return panel;
+    }
 
-        ui.Button(settingsCard, "OpenDesktopSettings", "Controls & display", MenuUi.Bottom, new Vector2(0, 18), new Vector2(330, 50), () =>
-        {
-            settingsPanel.SetActive(false);
-            o.SetActive(true);
-        }, MenuTheme.NeutralLight, art.Gear, 22f);
+    /// <summary>Swaps <paramref name="from"/> for the settings panel; closing the panel brings it back.</summary>
+    public static void Open(SceneObject from, DesktopSettingsPanel panel)
+    {
+        from.SetActive(false);
+        panel.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The settings on a level's pause panel: a gear in its card's corner opens them over the held level, and the
+    /// back key (or the close button) returns to the pause panel.
+    /// </summary>
+    public static void AddToPause(MenuUi ui, SceneObject canvas, SceneObject pausePanel, SceneObject pauseCard, MenuArt art)
+    {
+        var panel = Build(ui, canvas, pausePanel, art, backCloses: true);
+        ui.RoundButton(pauseCard, "OpenDesktopSettings", art.Gear, MenuUi.TopRight, new Vector2(-18, -18), 56f, () => Open(pausePanel, panel), MenuTheme.Neutral);
     }
 }
