@@ -67,6 +67,8 @@ internal static class PlaceProps
         mb.Box(At(roof, 5.2f), Rotated(new Vector3(frontage * 0.75f, 0.6f, depth * 0.7f), forward, true), P.Canopy);
         shadows.Block(At(roof, 5.15f), Rotated(new Vector3(frontage * 0.76f, 0.7f, depth * 0.71f), forward, true));
         mb.Box(At(roof, 4.85f), Rotated(new Vector3(frontage * 0.76f, 0.12f, depth * 0.71f), forward, true), P.PetrolRed);
+        // Far above any rickshaw, but solid to a camera, which stays under it or clear of it.
+        solids.Add(new Solid(At(roof, 5.15f), Rotated(new Vector3(frontage * 0.76f, 0.7f, depth * 0.71f), forward, true)));
         for (var a = -1; a <= 1; a += 2)
         for (var b = -1; b <= 1; b += 2)
         {
