@@ -9,7 +9,6 @@ namespace RickshawTown.Engine.Storage;
 /// </summary>
 internal static class PreferenceFileLoader
 {
-
     private enum ReadResult { Missing, Loaded, Damaged }
 
     public static LoadedPreferences Load(string path, string backupPath, ILog log)
@@ -32,21 +31,15 @@ internal static class PreferenceFileLoader
     private static ReadResult TryRead(string path, ILog log, out PreferenceFileData? data)
     {
         data = null;
+        // The guarded read reports what the disk refused as text; it never throws.
+        var read = GuardedFile.Read(path, Path.GetDirectoryName(path)!, FilePreferenceStore.MaxFileBytes);
+        if (read.Missing) return ReadResult.Missing;
         string reason;
-        try
+        if (read.Bytes is null) reason = read.Refusal!;
+        else
         {
-            var read = GuardedFile.Read(path, Path.GetDirectoryName(path)!, FilePreferenceStore.MaxFileBytes);
-            if (read.Missing) return ReadResult.Missing;
-            if (read.Bytes is null) reason = read.Refusal!;
-            else
-            {
-                data = PreferenceFileParser.Parse(read.Bytes, path, log, out reason);
-                if (data is not null) return ReadResult.Loaded;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = e.Message;
+            data = PreferenceFileParser.Parse(read.Bytes, path, log, out reason);
+            if (data is not null) return ReadResult.Loaded;
         }
 
         var aside = MoveAside(path, log);

@@ -65,12 +65,40 @@ public sealed partial class ChallengesLevelsScript
         _pullFrom = player.Transform.Position;
         _pullTo = lane;
         _pullingOut = true;
-        _pulled = 0f;
+        // The lane is the traffic's: the scene's ground takes in the way back out, and the rickshaw waits for
+        // the cars on it to pass before it pulls out.
+        _pulled = WaitingForLane;
+        if (Traffic?.Simulation is { } sim && sim.Space is { } space) sim.OpenSpace(WithLane(space, lane), asCut: false);
+    }
+
+    /// <summary>The pull-out waits (as <see cref="_pulled"/>) until no car is on the ground it crosses.</summary>
+    private const float WaitingForLane = -2f;
+
+    /// <summary><paramref name="space"/> stretched across to take in the lane spot at <paramref name="lane"/>.</summary>
+    private static SceneSpace WithLane(SceneSpace space, Vector3 lane)
+    {
+        var across = Vector3.Dot(lane - space.Centre, space.Right);
+        var near = MathF.Min(-space.HalfWidth, across - MissionStage.HalfWidth);
+        var far = MathF.Max(space.HalfWidth, across + MissionStage.HalfWidth);
+        return space with { Centre = space.Centre + space.Right * ((near + far) * 0.5f), HalfWidth = (far - near) * 0.5f };
+    }
+
+    private static Vector3 Flat(Quaternion heading)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, heading);
+        f.Y = 0f;
+        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 
     /// <summary>Moves the held rickshaw along its pull in or out; called every frame.</summary>
     private void Pull()
     {
+        if (_pulled == WaitingForLane && player is not null)
+        {
+            // Until every car that was on the widened ground has driven off it; no other may come in.
+            if (Traffic?.Simulation is { Space: { } space } sim && sim.AnyCarIn(space)) return;
+            _pulled = 0f;
+        }
         if (_pulled < 0f || player is null) return;
         _pulled = MathF.Min(1f, _pulled + Time.DeltaTime / PullSeconds);
         var k = _pulled * _pulled * (3f - 2f * _pulled);
@@ -92,9 +120,7 @@ public sealed partial class ChallengesLevelsScript
     {
         if (Traffic?.Simulation is not { } sim || player is null) return;
         var t = player.Transform;
-        var forward = t.Forward;
-        forward.Y = 0f;
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var forward = Flat(t.Rotation);
         var at = HeldOnLane is null ? t.Position : _pullTo;
         var kerb = HeldOnLane is null ? Vector3.Zero : _kerb;
         var roadSide = MissionStage.HalfWidth;

@@ -133,10 +133,14 @@ public sealed class TrafficSimulation
         return true;
     }
 
-    /// <summary>A cut scene begins on <paramref name="space"/>: cars standing in it are taken away, the rest keep out.</summary>
-    public void OpenSpace(SceneSpace space)
+    /// <summary>
+    /// A cut scene begins on <paramref name="space"/>: cars standing in it are taken away (the view has cut), the
+    /// rest keep out. <paramref name="asCut"/> false widens a space while the scene plays: the cars in it drive out.
+    /// </summary>
+    public void OpenSpace(SceneSpace space, bool asCut = true)
     {
         Space = space;
+        if (!asCut) return;
         for (var i = 0; i < _cars.Count; i++)
         {
             var c = _cars[i];
@@ -146,6 +150,17 @@ public sealed class TrafficSimulation
 
     /// <summary>The scene is over: traffic flows on through its ground.</summary>
     public void CloseSpace() => Space = null;
+
+    /// <summary>Whether any car's rectangle reaches into <paramref name="space"/>.</summary>
+    public bool AnyCarIn(SceneSpace space)
+    {
+        for (var i = 0; i < _cars.Count; i++)
+        {
+            var c = _cars[i];
+            if (c.Active && space.Touches(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f)) return true;
+        }
+        return false;
+    }
 
     public void Remove(TrafficCar car)
     {
@@ -204,7 +219,9 @@ public sealed class TrafficSimulation
             if (playerGap < float.PositiveInfinity) Consider(playerGap, playerSpeed, TrafficHold.Player);
         }
 
-        if (Space is { } space && Vector3.DistanceSquared(space.Centre, c.Position) < (LookAhead + space.HalfLength) * (LookAhead + space.HalfLength))
+        // A car already on the scene's ground when it widened drives out of it.
+        if (Space is { } space && Vector3.DistanceSquared(space.Centre, c.Position) < (LookAhead + space.HalfLength) * (LookAhead + space.HalfLength)
+            && !space.Touches(c.Position, c.Forward, c.Length * 0.5f, c.Width * 0.5f))
         {
             var spaceGap = SpaceAhead(c, space);
             if (spaceGap < float.PositiveInfinity) Consider(spaceGap, 0f, TrafficHold.Scene);

@@ -23,15 +23,18 @@ internal sealed class UpscaleShader : IDisposable
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         vec3 at(vec2 uv) { return texture(texture0, clamp(uv, texel * 0.5, uvMax)).rgb; }
+        // The neighbours are whole texels: a plain fetch costs the rasteriser far less than a filtered lookup.
+        vec3 near(ivec2 p) { return texelFetch(texture0, clamp(p, ivec2(0), ivec2((uvMax + texel * 0.5) / texel) - 1), 0).rgb; }
 
         void main()
         {
             vec2 uv = fragTexCoord;
+            ivec2 p = ivec2(uv / texel);
             vec3 c = at(uv);
-            vec3 nw = at(uv + vec2(-1.0, 1.0) * texel);
-            vec3 ne = at(uv + vec2(1.0, 1.0) * texel);
-            vec3 sw = at(uv + vec2(-1.0, -1.0) * texel);
-            vec3 se = at(uv + vec2(1.0, -1.0) * texel);
+            vec3 nw = near(p + ivec2(-1, 1));
+            vec3 ne = near(p + ivec2(1, 1));
+            vec3 sw = near(p + ivec2(-1, -1));
+            vec3 se = near(p + ivec2(1, -1));
             vec3 lo3 = min(c, min(min(nw, ne), min(sw, se)));
             vec3 hi3 = max(c, max(max(nw, ne), max(sw, se)));
             vec3 color = clamp(c + (c - (nw + ne + sw + se) * 0.25) * sharpness, lo3, hi3);
@@ -45,10 +48,7 @@ internal sealed class UpscaleShader : IDisposable
                 vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
                 float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
                 dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -4.0, 4.0) * texel;
-                vec3 near = 0.5 * (at(uv - dir * (1.0 / 6.0)) + at(uv + dir * (1.0 / 6.0)));
-                vec3 far = near * 0.5 + 0.25 * (at(uv - dir * 0.5) + at(uv + dir * 0.5));
-                float lf = luma(far);
-                color = (lf < lo || lf > hi) ? near : far;
+                color = 0.5 * (at(uv - dir * (1.0 / 6.0)) + at(uv + dir * (1.0 / 6.0)));
             }
         #endif
             finalColor = vec4(color, 1.0);

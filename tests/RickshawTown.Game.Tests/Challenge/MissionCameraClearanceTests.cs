@@ -1,6 +1,7 @@
 using System.Numerics;
 using RickshawTown.Engine.Physics;
 using RickshawTown.Engine.Rendering;
+using RickshawTown.Game.Challenge.Missions;
 using RickshawTown.Game.Traffic;
 using RickshawTown.Testing;
 
@@ -35,6 +36,28 @@ public sealed class MissionCameraClearanceTests(ITestOutputHelper output)
             if (MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z) return true;
         }
         return false;
+    }
+
+    [Fact]
+    public void Every_fixed_cut_scene_camera_stands_where_no_traffic_drives()
+    {
+        var town = Game.Town.Content.TownContent.Load(ContentPaths.Find()).Map!;
+        var missions = Game.Challenge.Missions.Content.MissionLevels.Load(ContentPaths.Find(), town);
+        var wrong = new List<string>();
+        for (var n = 1; n <= Game.Challenge.GamemanagerTwo.LevelCount; n++)
+            foreach (var o in missions.Level(n)!.Objects)
+            {
+                if (o.Kind != "camera" || o.Place is null) continue;
+                var place = town.Place(o.Place)!;
+                var at = new MissionPlacement(place, MissionStage.Offset(town, place)).Point(o.From, o.Along, o.Side, 0);
+                foreach (var lane in town.Roads.Lanes)
+                {
+                    lane.Project(at, out var side);
+                    // A car's half width and a hand's breadth beyond the lane's edge.
+                    if (side < lane.Width * 0.5f + 1.1f) wrong.Add($"level {n}: {o.Name} at ({at.X:0.0}, {at.Z:0.0}) is {side:0.0} m from {lane.Name}");
+                }
+            }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     [Theory]

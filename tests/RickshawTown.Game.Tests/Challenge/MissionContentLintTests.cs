@@ -11,7 +11,6 @@ public sealed class MissionContentLintTests : IDisposable
     private static readonly TownMap Town = TownContent.Load(ContentPaths.Find()).Map
         ?? throw new InvalidOperationException("the town content does not load");
 
-    private static readonly Func<string, bool> TownPlace = name => Town.Place(name) is not null;
     private readonly TempFolder _dir = new("rickshaw-missions");
 
     public MissionContentLintTests()
@@ -27,7 +26,7 @@ public sealed class MissionContentLintTests : IDisposable
     [Fact]
     public void Every_mission_file_loads_and_passes_the_checks()
     {
-        var content = MissionLevels.Load(ContentPaths.Find(), TownPlace);
+        var content = MissionLevels.Load(ContentPaths.Find(), Town);
         Assert.True(content.Errors.Count == 0, string.Join("\n", content.Errors));
         for (var n = 1; n <= MissionLevels.LevelCount; n++) Assert.NotNull(content.Level(n));
     }
@@ -53,6 +52,9 @@ public sealed class MissionContentLintTests : IDisposable
         { 7, "bad icon", "level-07.json: FuelStop7: icon: 'star' is not" },
         { 8, "huge volume", "level-08.json: RainStarts: width: 500 is outside 0 to 60 m" },
         { 9, "bad traffic", "level-09.json: level: traffic: 'jammed' is not light, normal, heavy" },
+        // a scene staged where the town has no room for it
+        { 1, "stop past the bay", "level-01.json: StationStop: along: the scene it stages at 'station' has no room: the rickshaw would stand on the pavement of block" },
+        { 5, "stop in a building", "level-05.json: GarageStop: side: the scene it stages at 'mechanic' has no room: the rickshaw would stand inside the building 'mechanic'" },
         { 12, "walker target unknown", "level-12.json: BoyLevel12: walker.targets[0]: 'Nobody' is not an object listed before it" },
         // the file itself
         { 13, "unknown field", "level-13.json: $.colour: line" },
@@ -92,6 +94,8 @@ public sealed class MissionContentLintTests : IDisposable
             case "bad icon": Obj("FuelStop7").Icon = "star"; break;
             case "huge volume": Obj("RainStarts").Width = 500; break;
             case "bad traffic": level.Traffic = "jammed"; break;
+            case "stop past the bay": Obj("StationStop").Along = -20f; break;
+            case "stop in a building": Obj("GarageStop").Side = -8f; break;
             case "walker target unknown": Obj("BoyLevel12").Walker = new MissionWalkerData { Targets = ["Nobody"] }; break;
         }
         var text = MissionLevels.Write(level);
@@ -101,7 +105,7 @@ public sealed class MissionContentLintTests : IDisposable
         File.WriteAllText(path, text);
         if (breakage == "missing file") File.Delete(path);
 
-        var content = MissionLevels.Load(_dir, TownPlace);
+        var content = MissionLevels.Load(_dir, Town);
 
         Assert.Contains(content.Errors, e => e.StartsWith(expected, StringComparison.Ordinal));
         Assert.Null(content.Level(number));

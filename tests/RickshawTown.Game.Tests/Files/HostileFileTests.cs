@@ -75,6 +75,26 @@ public sealed class HostileFileTests : IDisposable
         if (kind == HostileFile.Kind.LinkOut) Assert.Equal(r.Good(), System.IO.File.ReadAllBytes(_outside.File("elsewhere"))); // left alone
     }
 
+    [Theory]
+    [InlineData(HostileFile.Kind.NamedPipe)]
+    [InlineData(HostileFile.Kind.EndlessDevice)]
+    [InlineData(HostileFile.Kind.LinkOut)]
+    public void A_log_file_that_is_not_a_plain_file_is_moved_aside_and_a_new_one_begun(HostileFile.Kind kind)
+    {
+        var path = _dir.File("log.txt");
+        HostileFile.Plant(kind, path, _outside.File("elsewhere"), "someone else's\n"u8.ToArray(), 0);
+
+        var lines = HostileFile.WithinSeconds(10, () => Logged(log =>
+        {
+            Assert.True(((GameLog)log).AttachFile(path));
+            log.Info("first line of the run");
+        }).ToList());
+
+        Assert.Single(lines, l => l.StartsWith($"log: {path} refused ({HostileFile.Reason(kind)}", StringComparison.Ordinal));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        if (kind == HostileFile.Kind.LinkOut) Assert.Equal("someone else's\n", System.IO.File.ReadAllText(_outside.File("elsewhere")));
+    }
+
     [Fact]
     public void The_same_files_are_accepted_when_they_are_plain_files_in_the_folder()
     {

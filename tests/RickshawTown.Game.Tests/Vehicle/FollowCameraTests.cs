@@ -55,6 +55,35 @@ public sealed class FollowCameraTests
         Assert.True(cam.Forward.Y < forwardLook.Y - 0.1f);
     }
 
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(-1.2f)]
+    public void The_town_camera_sits_higher_and_further_back_than_parking_and_leads_into_a_turn(float turnRate)
+    {
+        using var g = Scene(30f, out var rickshaw, out var follow);
+        var parking = (follow.Distance, follow.Height);
+        FollowCamera.ForTown(follow);
+        Assert.True(follow.Distance > parking.Distance && follow.Height > parking.Height);
+        var body = rickshaw.GetComponent<RigidBody>()!;
+        var cam = follow.SceneObject.Transform;
+        g.Seconds(1);
+        // Driving straight the view looks along the rickshaw's heading (+Z).
+        Assert.InRange(MathF.Atan2(cam.Forward.X, cam.Forward.Z), -0.02f, 0.02f);
+        for (var f = 0; f < 90; f++)
+        {
+            // Rolling forward and turning, held where it is so only the turn changes.
+            body.Velocity = new Vector3(0, 0, 4f);
+            body.AngularVelocity = new Vector3(0, turnRate, 0);
+            rickshaw.Transform.Rotation = Quaternion.Identity;
+            g.Frame();
+        }
+        // The view swings the way the rickshaw turns: where it will be heading in a moment.
+        var ahead = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnRate * 0.3f));
+        var look = MathF.Atan2(cam.Forward.X, cam.Forward.Z);
+        var turn = MathF.Atan2(ahead.X, ahead.Z);
+        Assert.True(MathF.Sign(look) == MathF.Sign(turn) && MathF.Abs(look) > 0.05f, $"looking {look:0.00} rad, turning toward {turn:0.00}");
+    }
+
     private static float WallFace(float gap) => -1.3f - gap;
 
     private static TestGame Scene(float gap, out SceneObject rickshaw, out FollowCamera follow)

@@ -53,9 +53,7 @@ internal static class ChallengeHudBuilder
         panels.AddComponent<HudHiddenUnderCards>(h =>
         {
             h.Hud = canvas.GetComponent<Canvas>();
-            // The story card is not among them: it is read over the level about to start, its shade leaves the
-            // HUD in view, and the autopilot takes the controls the moment it closes.
-            h.Cards = [complete, m.failPanel, timer.go, m.pausePanel, m.InstructionPanel];
+            h.Cards = [complete, m.failPanel, timer.go, m.pausePanel, m.InstructionPanel, m.CutSceneStoryPanel];
         });
 
         var loading = MenuUi.Canvas(scene, "LoadingCanvas", 20);

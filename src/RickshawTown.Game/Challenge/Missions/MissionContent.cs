@@ -25,7 +25,7 @@ public sealed class MissionContent : IMissionContent
         var scene = parts.Scene;
         var prefs = scene.Runtime.Prefs;
         var log = scene.Runtime.Log;
-        var levels = MissionLevels.Load(_contentDir, name => parts.Town.Place(name) is not null);
+        var levels = MissionLevels.Load(_contentDir, parts.Town);
         foreach (var e in levels.Errors) log.Error($"mission content: {e}");
 
         var p = Math.Clamp(prefs.GetInt(PrefKeys.p), 0, parts.Players.Length - 1);

@@ -77,21 +77,30 @@ internal static class BuildingLooks
     }
 
     /// <summary>The building's front: the side of its footprint that faces the nearest street.</summary>
-    /// <summary>Whether a building of this kind is a shop-house, with its awning out over the pavement.</summary>
-    public static bool IsShopHouse(string kind) =>
-        kind is not ("home" or "house" or "station" or "hospital" or "bank" or "office" or "petrol-pump" or "service-station" or "mechanic");
-
     /// <summary>
-    /// The solid a shop-house's awning takes up over the pavement (its middle, size and turn), so that a camera
-    /// is kept out of it as out of the building.
+    /// The solid that a building's overhang takes up over the pavement (a shop-house's awning, the station's and
+    /// the hospital's entrance canopies): its middle, size and turn, so that a camera is kept out of it as out of
+    /// the building; null for a building without one.
     /// </summary>
-    public static (Vector3 Centre, Vector3 Size, Quaternion Rotation) AwningSolid(BuildingFootprint b, IReadOnlyList<TownStreet> streets)
+    public static (Vector3 Centre, Vector3 Size, Quaternion Rotation)? OverhangSolid(BuildingFootprint b, IReadOnlyList<TownStreet> streets)
     {
         var f = FacadeOf(b, streets);
+        switch (b.Kind)
+        {
+            case "home" or "house" or "bank" or "office" or "petrol-pump" or "service-station" or "mechanic": return null;
+            case "station": return StationCanopy(f);
+            case "hospital": return HospitalCanopy(f);
+        }
         const float depth = 0.34f * Buildings.AwningReach + 0.3f;
         var centre = f.At(0, Buildings.AwningHeight - depth * 0.5f + 0.05f, Buildings.AwningReach * 0.5f);
         return (centre, new Vector3(f.Width * Buildings.AwningShare, depth, Buildings.AwningReach), f.Rotation);
     }
+
+    private static (Vector3 Centre, Vector3 Size, Quaternion Rotation) StationCanopy(in Facade f) =>
+        (f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation);
+
+    private static (Vector3 Centre, Vector3 Size, Quaternion Rotation) HospitalCanopy(in Facade f) =>
+        (f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation);
 
     public static Facade FacadeOf(BuildingFootprint b, IReadOnlyList<TownStreet> streets)
     {
@@ -139,14 +148,15 @@ internal static class BuildingLooks
         mb.Box(f.At(0, f.Height + 6.4f, -3f), new Vector3(5.6f, 0.8f, 5.6f), f.Rotation, C.Coping);
         mb.Cylinder(f.At(0, f.Height + 3.6f, -0.45f), Vector3.Transform(Vector3.UnitZ, f.Rotation), 1.4f, 0.1f, P.Paint, 16);
         Signs.Board(mb, f, 4f, f.Width * 0.5f, 1f, Rgba.FromHex(0x1F4E79), C.SignLetters, 7);
-        mb.Box(f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation, P.Canopy);
+        var (canopyAt, canopySize, canopyTurn) = StationCanopy(f);
+        mb.Box(canopyAt, canopySize, canopyTurn, P.Canopy);
         for (var x = -1; x <= 1; x += 2)
             mb.Box(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation, P.Steel);
         RoofEdges.Parapet(mb, f, P.StationBrick.Scale(0.9f), C.Coping);
 
         BuildingShadows.FlatRoofed(shadows, f);
         shadows.Block(f.At(0, f.Height + 3.4f, -3f), new Vector3(5f, 6.8f, 5f), f.Rotation);
-        shadows.Block(f.At(0, 3f, 2f), new Vector3(f.Width * 0.7f, 0.2f, 4f), f.Rotation);
+        shadows.Block(canopyAt, canopySize, canopyTurn);
         for (var x = -1; x <= 1; x += 2)
             shadows.Block(f.At(x * f.Width * 0.33f, 1.5f, 3.6f), new Vector3(0.25f, 3f, 0.25f), f.Rotation);
     }
@@ -159,13 +169,14 @@ internal static class BuildingLooks
         // The red cross high on the front, and a canopy over the entrance.
         mb.Box(f.At(0, f.Height - 2f, 0.15f), new Vector3(3f, 0.9f, 0.2f), f.Rotation, P.HospitalRed);
         mb.Box(f.At(0, f.Height - 2f, 0.15f), new Vector3(0.9f, 3f, 0.2f), f.Rotation, P.HospitalRed);
-        mb.Box(f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation, P.HospitalWhite.Scale(0.95f));
+        var (canopyAt, canopySize, canopyTurn) = HospitalCanopy(f);
+        mb.Box(canopyAt, canopySize, canopyTurn, P.HospitalWhite.Scale(0.95f));
         for (var x = -1; x <= 1; x += 2)
             mb.Box(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation, P.Steel);
         RoofEdges.Parapet(mb, f, P.HospitalWhite.Scale(0.9f), C.Coping);
 
         BuildingShadows.FlatRoofed(shadows, f);
-        shadows.Block(f.At(0, 3.2f, 2.5f), new Vector3(10f, 0.3f, 5f), f.Rotation);
+        shadows.Block(canopyAt, canopySize, canopyTurn);
         for (var x = -1; x <= 1; x += 2)
             shadows.Block(f.At(x * 4.6f, 1.6f, 4.7f), new Vector3(0.3f, 3.2f, 0.3f), f.Rotation);
     }

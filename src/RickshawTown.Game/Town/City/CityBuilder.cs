@@ -129,11 +129,8 @@ public static class CityBuilder
             BuildingLooks.Plain(piece.Plain, b, town.Layout.Streets, seed);
             seed++;
             Solid(buildings, b.Name, b.Center + new Vector3(0, b.Height * 0.5f, 0), new Vector3(b.Size.X, b.Height, b.Size.Y));
-            if (BuildingLooks.IsShopHouse(b.Kind))
-            {
-                var (centre, size, turn) = BuildingLooks.AwningSolid(b, town.Layout.Streets);
-                Solid(buildings, b.Name + " awning", centre, size).Transform.Rotation = turn;
-            }
+            if (BuildingLooks.OverhangSolid(b, town.Layout.Streets) is var (centre, size, turn))
+                Solid(buildings, b.Name + " overhang", centre, size).Transform.Rotation = turn;
         }
         foreach (var place in town.Places)
         {

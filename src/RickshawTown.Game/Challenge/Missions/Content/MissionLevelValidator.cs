@@ -16,10 +16,16 @@ public static class MissionLevelValidator
     /// <summary>Far above the shipped missions (two dozen objects); a file with more is refused before any check.</summary>
     public const int MaxObjects = 300;
 
-    public static void Validate(string file, MissionLevelData level, int expectedLevel, Func<string, bool> placeExists, List<string> errors)
+    /// <param name="town">The town the levels are played in, to check the scenes have room there; null to skip that.</param>
+    public static void Validate(string file, MissionLevelData level, int expectedLevel, Func<string, bool> placeExists, List<string> errors,
+        Town.TownMap? town = null)
     {
         var report = new ContentReport(file, errors);
-        if (report.WithinCap("objects", level.Objects.Count, MaxObjects)) Check(level, expectedLevel, placeExists, report.Add);
+        if (report.WithinCap("objects", level.Objects.Count, MaxObjects))
+        {
+            Check(level, expectedLevel, placeExists, report.Add);
+            if (town is not null) MissionStageRoom.Check(level, town, report.Add);
+        }
         report.Close();
     }
 

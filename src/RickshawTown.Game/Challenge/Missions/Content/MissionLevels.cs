@@ -30,8 +30,12 @@ public sealed class MissionLevels
 
     public static string FileName(int level) => $"level-{level:00}.json";
 
+    /// <summary>Loads the levels to be played in <paramref name="town"/>: their places are its places, and their scenes must have room in it.</summary>
+    public static MissionLevels Load(string contentDir, Town.TownMap town) => Load(contentDir, name => town.Place(name) is not null, town);
+
     /// <param name="placeExists">Whether the town has a place of that name.</param>
-    public static MissionLevels Load(string contentDir, Func<string, bool> placeExists)
+    /// <param name="town">The town, to check that every staged scene has room in it; null to skip that check.</param>
+    public static MissionLevels Load(string contentDir, Func<string, bool> placeExists, Town.TownMap? town = null)
     {
         var levels = new MissionLevelData?[LevelCount];
         var errors = new List<string>();
@@ -42,7 +46,7 @@ public sealed class MissionLevels
             var level = Read(Path.Combine(dir, name), name, errors);
             if (level is null) continue;
             var before = errors.Count;
-            MissionLevelValidator.Validate(name, level, n, placeExists, errors);
+            MissionLevelValidator.Validate(name, level, n, placeExists, errors, town);
             if (errors.Count == before) levels[n - 1] = level;
         }
         return new MissionLevels(levels, errors);
