@@ -1,6 +1,5 @@
 using System.Numerics;
 using RickshawTown.Engine;
-using RickshawTown.Engine.Physics;
 using RickshawTown.Game.Challenge.Missions;
 using RickshawTown.Game.Traffic;
 
