@@ -30,9 +30,6 @@ public sealed class CardKeys
         _reaction = reaction;
     }
 
-    /// <summary>The key this hand holds on a card now, or <see cref="Key.None"/>.</summary>
-    public Key Held => _held;
-
     /// <summary>Works towards pressing <paramref name="button"/> through <paramref name="focus"/>; call each frame the card shows.</summary>
     public void Press(UiNavigator focus, UiSelectable button, double now)
     {

@@ -74,6 +74,7 @@ public sealed class ControlHands : IDrivingHands
         _brakePedal = Part(controller, "BreakButton")?.GetComponent<BreakButton>();
     }
 
+    /// <summary>Nothing to keep up between frames: the pause after a gear tap is timed on the game clock.</summary>
     public void Tick(float seenSpeed)
     {
     }
