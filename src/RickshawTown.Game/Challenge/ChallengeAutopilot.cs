@@ -43,7 +43,6 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     private Vector3 _plannedAt;
     private int _next;
     private float _wheelBase = 1.9f;
-    private bool _tapped;
     private float _deadlock, _wedged;
     private double _plannedTime;
     private float _backing;
@@ -82,7 +81,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     public void DriveBy(float? keyReaction)
     {
         _hands.Detach();
-        _hands = keyReaction is null ? new ControlHands() : new KeyHands();
+        _hands = keyReaction is null ? new ControlHands() : new KeyHands(keyReaction.Value);
         _sight = new DriverSight(keyReaction ?? 0f);
         _body = null;
         if (IsActiveAndEnabled) _hands.Attach(Runtime);
@@ -97,12 +96,7 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
     public void Update()
     {
         if (_manager is null) return;
-        if (_tapped)
-        {
-            _hands.ReleaseButton();
-            _tapped = false;
-            return;
-        }
+        if (_hands.LetGoOfCard()) return;
         if (ConfirmPanels()) return;
         if (!FindParts()) return;
         if (!_manager.Controller!.ActiveInHierarchy || _body!.IsKinematic)
@@ -140,14 +134,13 @@ public sealed class ChallengeAutopilot : Component, IUpdate, IEnableHooks, IDest
         return false;
     }
 
-    /// <summary>Presses the named button under <paramref name="panel"/> with a finger; it lets go next frame.</summary>
+    /// <summary>Presses the named button under <paramref name="panel"/>, as the hands press a card's buttons.</summary>
     private bool Tap(SceneObject panel, string button)
     {
-        var rect = Find(panel, button)?.GetComponent<UiRect>();
-        if (rect is null) return false;
+        var control = Find(panel, button)?.GetComponent<UiSelectable>();
+        if (control is null) return false;
         _hands.ReleaseAll();
-        _hands.PressButton(rect.Rect.Center);
-        _tapped = true;
+        _hands.PressCard(control);
         return true;
     }
 

@@ -16,6 +16,7 @@ public sealed class ControlHands : IDrivingHands
 {
     private const int WheelFinger = 0, LeftFinger = 1, RightFinger = 2, GearFinger = 5, ButtonFinger = 6;
     private const float WheelRadius = 0.32f; // of the wheel image, where the finger holds it
+    private const float GearPause = 0.045f; // s after a gear tap before the lever is tapped again: the tap lands first
 
     private readonly AutopilotInput _input = new();
     private readonly PointerEventData _pedalEvent = new();
@@ -27,7 +28,7 @@ public sealed class ControlHands : IDrivingHands
     private UiRect? _wheel, _left, _right, _gear;
     private UiSlider? _gearSlider;
     private float _fingerAngle; // where the wheel is held, degrees clockwise from up
-    private int _gearCooldown;
+    private double _gearTapped = double.NegativeInfinity;
 
     /// <summary>Puts the hands' touches into <paramref name="runtime"/>'s input, from the next frame on.</summary>
     public void Attach(GameRuntime runtime)
@@ -47,10 +48,18 @@ public sealed class ControlHands : IDrivingHands
         _attachedTo = null;
     }
 
-    /// <summary>Presses a button at <paramref name="at"/> (screen pixels); <see cref="ReleaseButton"/> lets go, a frame later for a tap.</summary>
-    public void PressButton(Vector2 at) => _input.Press(ButtonFinger, at);
+    /// <summary>Puts a finger on <paramref name="button"/>; <see cref="LetGoOfCard"/> lifts it the next frame, for a tap.</summary>
+    public void PressCard(UiSelectable button)
+    {
+        if (button.SceneObject.GetComponent<UiRect>() is { } rect) _input.Press(ButtonFinger, rect.Rect.Center);
+    }
 
-    public void ReleaseButton() => _input.Release(ButtonFinger);
+    public bool LetGoOfCard()
+    {
+        if (!_input.IsDown(ButtonFinger)) return false;
+        _input.Release(ButtonFinger);
+        return true;
+    }
 
     /// <summary>Finds the controls under <paramref name="controller"/> that drive <paramref name="car"/>.</summary>
     public void Find(SceneObject controller, car? car)
@@ -65,10 +74,9 @@ public sealed class ControlHands : IDrivingHands
         _brakePedal = Part(controller, "BreakButton")?.GetComponent<BreakButton>();
     }
 
-    /// <summary>Counts down the pause after a gear tap; call once a frame.</summary>
+    /// <summary>Nothing to keep up between frames: the pause after a gear tap is timed on the game clock.</summary>
     public void Tick(float seenSpeed)
     {
-        if (_gearCooldown > 0) _gearCooldown--;
     }
 
     /// <summary>Brings the steering input toward <paramref name="wanted"/> (five times the front wheels' angle).</summary>
@@ -99,11 +107,12 @@ public sealed class ControlHands : IDrivingHands
     {
         if (_gearSlider is null || _gear is null) return;
         var want = reverse ? 1f : 0f;
-        if (_gearSlider.Value == want || _gearCooldown > 0) return;
+        var now = _attachedTo?.Time.UnscaledTime ?? 0.0;
+        if (_gearSlider.Value == want || now - _gearTapped < GearPause) return;
         Race(false);
         _input.Press(GearFinger, _gear.Rect.Center);
         _input.Release(GearFinger);
-        _gearCooldown = 3;
+        _gearTapped = now;
     }
 
     public void ReleaseAll()

@@ -1,5 +1,5 @@
-using System.Numerics;
 using RickshawTown.Engine;
+using RickshawTown.Engine.Ui;
 using RickshawTown.Game.Vehicle;
 
 namespace RickshawTown.Game.Parking.Autopilot;
@@ -20,10 +20,14 @@ public interface IDrivingHands
     /// <summary>Finds the controls under <paramref name="controller"/> that drive <paramref name="car"/>.</summary>
     void Find(SceneObject controller, car? car);
 
-    /// <summary>Presses a button at <paramref name="at"/> (screen pixels); <see cref="ReleaseButton"/> lets go.</summary>
-    void PressButton(Vector2 at);
+    /// <summary>
+    /// Works towards pressing <paramref name="button"/> on a card in the way, as these hands would: a finger taps
+    /// it, the keys go through the focus ring. Called each frame the card shows.
+    /// </summary>
+    void PressCard(UiSelectable button);
 
-    void ReleaseButton();
+    /// <summary>Lets go of a card's button once pressed long enough; true when that takes the hands' whole frame.</summary>
+    bool LetGoOfCard();
 
     /// <summary>Called once a frame while driving, with the speed (m/s, unsigned) the driver sees.</summary>
     void Tick(float seenSpeed);

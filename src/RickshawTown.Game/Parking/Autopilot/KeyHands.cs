@@ -1,4 +1,3 @@
-using System.Numerics;
 using RickshawTown.Engine;
 using RickshawTown.Engine.Input;
 using RickshawTown.Engine.Ui;
@@ -12,7 +11,8 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// for at least <see cref="MinPress"/> and pressed again no sooner than <see cref="MinGap"/> after letting go.
 /// The hands never read the steering: they feel it, from their own presses and the speed they see, with the
 /// same <see cref="KeySteering"/> the keys drive, and they hold a partial turn by pulsing the key so that the
-/// steering averages what is wanted. Buttons on cards are still pressed with a finger.
+/// steering averages what is wanted. Cards in the way are passed through the focus ring with the menu keys
+/// (<see cref="CardKeys"/>), going on what showed a reaction time before.
 /// </summary>
 public sealed class KeyHands : IDrivingHands
 {
@@ -23,7 +23,7 @@ public sealed class KeyHands : IDrivingHands
     private const float GearWait = 0.4f; // s after a gear tap before the lever is read again
 
     private readonly KeyPresses _keys = new();
-    private readonly ControlHands _finger = new();
+    private readonly CardKeys _cards;
     private readonly KeySteering _feel = new();
     private readonly Press[] _press = new Press[KeyBindings.Actions.Length];
     private GameRuntime? _runtime;
@@ -33,12 +33,14 @@ public sealed class KeyHands : IDrivingHands
     private float _error;
     private bool _steered;
 
+    /// <param name="reaction">Seconds between something showing on a card and a key pressed for it.</param>
+    public KeyHands(float reaction) => _cards = new CardKeys(_keys, reaction);
+
     public void Attach(GameRuntime runtime)
     {
         if (_runtime is not null) return;
         _runtime = runtime;
         runtime.InputSources.Add(_keys);
-        _finger.Attach(runtime);
     }
 
     public void Detach()
@@ -46,9 +48,9 @@ public sealed class KeyHands : IDrivingHands
         if (_runtime is not { } runtime) return;
         _keys.ReleaseAll();
         for (var i = 0; i < _press.Length; i++) _press[i].Down = false;
+        _cards.Reset();
         _keys.Poll(runtime.Input);
         runtime.InputSources.Remove(_keys);
-        _finger.Detach();
         _runtime = null;
     }
 
@@ -60,9 +62,17 @@ public sealed class KeyHands : IDrivingHands
         _gearSlider = controller.GetComponentInChildren<GearShift>(includeInactive: true)?.Gear;
     }
 
-    public void PressButton(Vector2 at) => _finger.PressButton(at);
+    public void PressCard(UiSelectable button)
+    {
+        if (_runtime is { } runtime) _cards.Press(runtime.Ui.Navigation, button, runtime.Time.UnscaledTime);
+    }
 
-    public void ReleaseButton() => _finger.ReleaseButton();
+    /// <summary>A card key is let go in the background: the driving keys need no frame of their own for it.</summary>
+    public bool LetGoOfCard()
+    {
+        if (_runtime is { } runtime) _cards.LetGo(runtime.Time.UnscaledTime);
+        return false;
+    }
 
     public void Tick(float seenSpeed)
     {
@@ -120,7 +130,6 @@ public sealed class KeyHands : IDrivingHands
     public void ReleaseAll()
     {
         foreach (var action in KeyBindings.Actions) Want(action, false);
-        _finger.ReleaseAll();
         _feel.Reset();
         _error = 0f;
     }

@@ -8,7 +8,7 @@ namespace RickshawTown.Game.Parking.Autopilot;
 /// </summary>
 public sealed class KeyPresses : IInputSource
 {
-    private const int MaxKeys = 8;
+    private const int MaxKeys = 16; // the driving keys, Enter, Tab and the arrows
     private readonly Key[] _keys = new Key[MaxKeys];
     private readonly bool[] _down = new bool[MaxKeys];
     private readonly bool[] _sent = new bool[MaxKeys];

@@ -43,7 +43,7 @@ public sealed class ParkingAutopilot : Component, IUpdate, IEnableHooks, IDestro
     public void DriveBy(float? keyReaction)
     {
         _hands.Detach();
-        _hands = keyReaction is null ? new ControlHands() : new KeyHands();
+        _hands = keyReaction is null ? new ControlHands() : new KeyHands(keyReaction.Value);
         _sight = new DriverSight(keyReaction ?? 0f);
         _body = null;
         if (IsActiveAndEnabled) _hands.Attach(Runtime);
