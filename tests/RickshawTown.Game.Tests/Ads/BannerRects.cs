@@ -71,6 +71,22 @@ internal static class BannerRects
         Assert.True(checkedAny, $"{screen}: nothing checked");
     }
 
+    /// <summary>
+    /// Fails naming the first line of text among <paramref name="rects"/> that does not keep a margin inside the
+    /// left and right edges of <paramref name="card"/> (a title bar may stand over the card's top edge).
+    /// </summary>
+    public static void AssertOnCard(string screen, IEnumerable<UiRect> rects, SceneObject card)
+    {
+        var edge = card.RequireComponent<UiRect>();
+        var margin = 12f * edge.Scale;
+        foreach (var rect in rects)
+        {
+            if (rect.SceneObject.GetComponent<UiText>() is null) continue;
+            Assert.True(rect.Rect.X >= edge.Rect.X + margin && rect.Rect.Max.X <= edge.Rect.Max.X - margin,
+                $"{screen}: the text '{rect.SceneObject.Name}' at {rect.Rect} reaches the edge of its card at {edge.Rect}");
+        }
+    }
+
     /// <summary>Fails naming the first two of <paramref name="rects"/> that overlap.</summary>
     public static void AssertApart(string screen, IReadOnlyList<UiRect> rects)
     {

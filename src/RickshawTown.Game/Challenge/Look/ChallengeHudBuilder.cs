@@ -183,15 +183,19 @@ internal static class ChallengeHudBuilder
     {
         var panel = MenuUi.Group(canvas, "CutSceneStoryPanel");
         MenuUi.Shade(panel, "Shade", MenuTheme.Dimmer.WithAlpha(120));
-        var card = MenuUi.Card(panel, "StoryCard", MenuUi.Center, new Vector2(0, -10), new Vector2(900, 400), MenuTheme.Card.WithAlpha(250)).SceneObject;
+        // Narrow enough to move right of the rectangle banner, while it is up, on a 4:3 window too: the guide line
+        // on its bottom-left is as low as the banner's top.
+        var card = MenuUi.Card(panel, "StoryCard", MenuUi.Center, new Vector2(0, -10), new Vector2(740, 440), MenuTheme.Card.WithAlpha(250)).SceneObject;
+        card.AddComponent<ClearOfRectBanner>(c => c.Shift = 170f);
         var head = MenuUi.Card(card, "TitleBar", MenuUi.Top, new Vector2(0, 34), new Vector2(420, 74), MenuTheme.Accent).SceneObject;
         MenuUi.Text(head, "Title", "YOUR MISSION", 38f, MenuUi.Center, Vector2.Zero, new Vector2(400, 66), color: MenuTheme.TextOnAccent);
-        m.CutSceneStory = MenuUi.Text(card, "CutSceneStory", "", 32f, MenuUi.Top, new Vector2(0, -60), new Vector2(820, 190), TextAnchor.UpperLeft, MenuTheme.Text);
+        m.CutSceneStory = MenuUi.Text(card, "CutSceneStory", "", 32f, MenuUi.Top, new Vector2(0, -60), new Vector2(660, 240), TextAnchor.UpperLeft, MenuTheme.Text);
 
-        var guide = MenuUi.Group(card, "GuidingPanel", MenuUi.BottomLeft, new Vector2(40, 50), new Vector2(560, 60));
+        // Between the card's left edge and the OK button; a long first stop takes a second line.
+        var guide = MenuUi.Group(card, "GuidingPanel", MenuUi.BottomLeft, new Vector2(40, 50), new Vector2(440, 60));
         MenuUi.Icon(guide, "GuideIcon", art.Arrows, new Vector2(0f, 0.5f), Vector2.Zero, 40f, MenuTheme.Accent);
         MenuUi.Text(guide, "GuidingText", "Follow the arrow at the top of the screen to each stop.", 22f, new Vector2(0f, 0.5f), new Vector2(56, 0),
-            new Vector2(500, 56), TextAnchor.MiddleLeft, MenuTheme.TextDim);
+            new Vector2(384, 56), TextAnchor.MiddleLeft, MenuTheme.TextDim);
         m.GuidingPanel = guide;
 
         var ok = MenuUi.Group(card, "GuidingOkBtn", MenuUi.BottomRight, new Vector2(-40, 42), new Vector2(200, 76));
