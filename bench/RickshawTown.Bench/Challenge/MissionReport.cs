@@ -31,14 +31,8 @@ public static class MissionReport
         for (var level = 1; level <= GamemanagerTwo.LevelCount; level++)
         {
             var prefs = new MemoryPreferenceStore();
-            prefs.SetInt("ChallengesLevelPlay", level);
-            prefs.SetInt("levelUnlocked", level);
-            using var g = TestGame.Game(SceneIndex.Start, prefs);
-            g.Runtime.Scenes.Register(SceneIndex.Challenge, "challenge",
-                new ChallengeSceneBuilder(content, new MissionContent(content), () => Game.Audio.LiveryMusic.Tracks));
-            g.Runtime.Scenes.LoadNow(SceneIndex.Challenge);
-            g.Frames(2);
-            var m = g.Runtime.FindObjectOfType<GamemanagerTwo>()!;
+            var (g, m) = MissionGame.Open(content, level, prefs);
+            using var game = g;
             if (Game.Parking.Autopilot.AutopilotCommand.Start(g.Runtime) is { } problem) throw new InvalidOperationException(problem);
             var body = m.Vehicle!.GetComponent<RigidBody>()!;
             var timer = m.Countdown!;

@@ -109,14 +109,8 @@ public static class KeyDriverReport
     private static (bool Done, float Left) Mission(string content, int level, float reaction)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("ChallengesLevelPlay", level);
-        prefs.SetInt("levelUnlocked", level);
-        using var g = TestGame.Game(SceneIndex.Start, prefs);
-        g.Runtime.Scenes.Register(SceneIndex.Challenge, "challenge",
-            new ChallengeSceneBuilder(content, new MissionContent(content), () => Game.Audio.LiveryMusic.Tracks));
-        g.Runtime.Scenes.LoadNow(SceneIndex.Challenge);
-        g.Frames(2);
-        var m = g.Runtime.FindObjectOfType<GamemanagerTwo>()!;
+        var (g, m) = Bench.Challenge.MissionGame.Open(content, level, prefs);
+        using var game = g;
         if (AutopilotCommand.Start(g.Runtime, reaction) is { } problem) throw new InvalidOperationException(problem);
         var frames = 0;
         var trace = Environment.GetEnvironmentVariable("KEYS_TRACE") == "1";
