@@ -35,7 +35,7 @@ internal sealed class LightingShader : IDisposable
     public LightingShader(LightingVariant variant)
     {
         Variant = variant;
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.FragmentFor(variant));
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(LightingShaderSource.VertexFor(variant), LightingShaderSource.FragmentFor(variant));
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
         _ambient = Location("ambient");

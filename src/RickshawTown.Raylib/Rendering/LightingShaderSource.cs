@@ -3,12 +3,13 @@ namespace RickshawTown.Raylib.Rendering;
 /// <summary>
 /// The lighting shader's source, one text for every variant: <see cref="LightingVariant"/> flags become
 /// defines, so the work a variant skips is not in it at all (the software rasteriser runs a texture lookup for
-/// every fragment of a draw even inside a branch not taken). Every variant ends in <c>fogged</c>.
+/// every fragment of a draw even inside a branch not taken). Every variant ends in <c>fogged</c>. Work that is
+/// linear across a triangle is done at its corners: the vertex stage has one run per corner, the fragment stage
+/// one per pixel.
 /// </summary>
 internal static class LightingShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    private const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -20,9 +21,18 @@ internal static class LightingShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        out vec3 shadowCoord;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef SHADOWS
+            // The sun's projection is orthographic, so the map coordinates are linear across a triangle: worked
+            // out at its corners, they reach every fragment exact, without a matrix product per pixel.
+            shadowCoord = (lightVP * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
+        #endif
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -73,15 +83,14 @@ internal static class LightingShaderSource
         #endif
         #ifdef SHADOWS
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
+        in vec3 shadowCoord;
         uniform float shadowStrength;
         uniform vec4 shadowBounds;
 
         // 1 where the sun reaches the point, 0 in the shadow of a caster.
         float sunlit(vec3 n, vec3 l)
         {
-            vec4 p = lightVP * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = shadowCoord;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.0012 * (1.0 - dot(n, l)), 0.0004);
             // One lookup: each one costs every shaded fragment on the software rasteriser.
@@ -117,6 +126,13 @@ internal static class LightingShaderSource
         }
         """;
 
+    /// <summary>The vertex shader of <paramref name="variant"/>: the shadow variants also carry the sun's map coordinates.</summary>
+    public static string VertexFor(LightingVariant variant) =>
+        "#version 330\n" + (HasShadows(variant) ? "#define SHADOWS\n" : "") + Vertex;
+
+    private static bool HasShadows(LightingVariant variant) =>
+        variant.HasFlag(LightingVariant.Shadows) && !variant.HasFlag(LightingVariant.Emissive);
+
     /// <summary>The fragment shader of <paramref name="variant"/>: its flags as defines before the common text.</summary>
     public static string FragmentFor(LightingVariant variant)
     {
@@ -125,7 +141,7 @@ internal static class LightingShaderSource
         if (variant.HasFlag(LightingVariant.Emissive)) defines += "#define EMISSIVE\n";
         else
         {
-            if (variant.HasFlag(LightingVariant.Shadows)) defines += "#define SHADOWS\n";
+            if (HasShadows(variant)) defines += "#define SHADOWS\n";
             if (variant.HasFlag(LightingVariant.Gloss)) defines += "#define GLOSS\n";
         }
         return defines + Fragment;

@@ -10,7 +10,7 @@ namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
 /// The 3D pass: every active mesh renderer of the running scenes seen by the deepest active camera, lit by the
-/// active scene's sun, the opaque ones first, then the sky gradient where they left the view empty, then the
+/// active scene's sun, the opaque ones first (nearest first: <see cref="OpaqueDrawOrder"/>), then the sky gradient where they left the view empty, then the
 /// see-through ones. Closed meshes skip their back faces (the Z mirror reverses winding, so the faces culled
 /// are raylib's front ones); open ones draw both sides. Renderers outside the view are skipped before they cost
 /// a draw call.
@@ -23,10 +23,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private LightingShader _current;
     private bool _shadowing;
     private CullState _cull;
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly OpaqueDrawOrder _order = new();
     private readonly List<MeshRenderer> _casters = new();
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _depthMaterial;
+    private readonly Shader _depthShader;
     // Two maps taken in turns: a frame samples the one drawn the frame before, which the rasteriser has finished,
     // so the frame never waits for the shadow pass it has just queued.
     private readonly ShadowMap?[] _shadows = new ShadowMap?[2];
@@ -45,6 +48,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material.Shader = _current.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _depthShader = CasterDepthShader.Load();
+        if (Raylib_cs.Raylib.IsShaderValid(_depthShader)) _depthMaterial.Shader = _depthShader;
     }
 
     /// <summary>Size of the sun's shadow map on the high graphics level.</summary>
@@ -115,14 +120,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         shadow?.Bind();
         Raylib_cs.Raylib.BeginMode3D(cam);
         _cull = CullState.Unknown;
-        for (var i = 0; i < _renderers.Count; i++)
-            if (!IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        _order.Sort(_opaque, t.Position);
+        for (var i = 0; i < _order.Count; i++) DrawRenderer(_order[i], frustum);
         Raylib_cs.Raylib.EndMode3D();
         SkyBackdrop.Draw(lighting, width, height, behindGeometry: true);
         Raylib_cs.Raylib.BeginMode3D(cam);
         _cull = CullState.Unknown;
-        for (var i = 0; i < _renderers.Count; i++)
-            if (IsSeeThrough(_renderers[i])) DrawRenderer(_renderers[i], frustum);
+        for (var i = 0; i < _seeThrough.Count; i++) DrawRenderer(_seeThrough[i], frustum);
         // raylib's own 2D drawing expects its usual culling of back faces.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -137,7 +141,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// </summary>
     public void Collect(GameRuntime runtime)
     {
-        _renderers.Clear();
+        _opaque.Clear();
+        _seeThrough.Clear();
         _casters.Clear();
         _insetCamera = null;
         EngineCamera? camera = null;
@@ -190,8 +195,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var r = _casters[i];
             var mesh = r.Mesh!;
             var world = ScreenSpace.ToRaylibWorld(r.Transform.WorldMatrix);
-            var centre = System.Numerics.Vector3.Transform(mesh.Bounds.Center, world);
-            var half = WorldHalfSize(mesh.Bounds.Size * 0.5f, world);
+            var box = mesh.Bounds.TransformedBy(world);
+            var centre = box.Center;
+            var half = box.Size * 0.5f;
             if (!_shadow.Reaches(centre, half))
             {
                 // Out of the map this frame, not gone: keep its GPU copy for when the camera comes near.
@@ -229,7 +235,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 {
                     if (r.Enabled && !r.IsDestroyed && r.Mesh is not null)
                     {
-                        if (!r.ShadowOnly) _renderers.Add(r);
+                        if (!r.ShadowOnly) (IsSeeThrough(r) ? _seeThrough : _opaque).Add(r);
                         if (r.CastShadows || r.ShadowOnly) _casters.Add(r);
                     }
                 }
@@ -241,12 +247,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
         }
     }
-
-    /// <summary>Half the size of the world box round a mesh's bounds of half size <paramref name="half"/>, turned and scaled by <paramref name="world"/>.</summary>
-    private static Vector3 WorldHalfSize(Vector3 half, in Matrix4x4 world) => new(
-        MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
-        MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
-        MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
 
     private static bool IsSeeThrough(MeshRenderer r) => r.Material is { } m && m.Color.A < 255;
 
@@ -332,6 +332,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadows[0]?.Dispose();
         _shadows[1]?.Dispose();
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
+        Raylib_cs.Raylib.UnloadShader(_depthShader);
         _meshes.Dispose();
         _lighting.Dispose();
         // The material's maps belong to raylib; the shader was unloaded above.
