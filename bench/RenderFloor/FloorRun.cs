@@ -27,10 +27,12 @@ internal static class FloorRun
             return 3;
         }
         Raylib.SetTargetFPS(0);
-        var shader = Raylib.LoadShaderFromMemory(FloorShader.Vertex, o.Shadows ? FloorShader.WithShadows : FloorShader.Fragment);
+        var shader = Raylib.LoadShaderFromMemory(FloorShader.VertexFor(o.Shadows), FloorShader.FragmentFor(o.Shadows));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var depthMaterial = Raylib.LoadMaterialDefault();
+        var depthShader = Raylib.LoadShaderFromMemory(FloorShader.DepthVertex, FloorShader.DepthFragment);
+        depthMaterial.Shader = depthShader;
         var viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         var lightVP = Raylib.GetShaderLocation(shader, "lightVP");
         var shadowMapLoc = Raylib.GetShaderLocation(shader, "shadowMap");
@@ -70,6 +72,7 @@ internal static class FloorRun
         foreach (var (mesh, _) in strips) Raylib.UnloadMesh(mesh);
         foreach (var (mesh, _) in casters) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(depthShader);
         shadow?.Dispose();
         Raylib.CloseWindow();
 

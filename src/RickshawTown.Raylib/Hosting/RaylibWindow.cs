@@ -140,14 +140,14 @@ public sealed class RaylibWindow : IDisposable
         {
             _sceneTarget.Begin(w, h, SceneScale);
             _scene.Draw(runtime, w, h);
-            _sceneTarget.End();
+            _sceneTarget.End(high);
         }
         var sceneTicks = Stopwatch.GetTimestamp() - sceneStart;
         if (Capture.HasPending)
         {
             EnsureTarget(w, h);
             Raylib_cs.Raylib.BeginTextureMode(_target);
-            DrawContent(runtime, w, h, offScreen, high);
+            DrawContent(runtime, w, h, offScreen);
             Raylib_cs.Raylib.EndTextureMode();
             SaveCaptures();
             var shown = Stopwatch.GetTimestamp();
@@ -163,7 +163,7 @@ public sealed class RaylibWindow : IDisposable
             return;
         }
         Raylib_cs.Raylib.BeginDrawing();
-        DrawContent(runtime, w, h, offScreen, high);
+        DrawContent(runtime, w, h, offScreen);
         var submitted = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
         LastDrawTicks = LastDrawTicks with { Scene = LastDrawTicks.Scene + sceneTicks, Present = Stopwatch.GetTimestamp() - submitted };
@@ -173,10 +173,10 @@ public sealed class RaylibWindow : IDisposable
     public static GraphicsLevel Graphics(GameRuntime runtime) => runtime.GetService<GraphicsSettings>()?.Drawn ?? GraphicsLevel.High;
 
     /// <summary>The 3D scene (drawn here, or brought up from its target), the inset view, then the UI at the window's resolution.</summary>
-    private void DrawContent(GameRuntime runtime, int w, int h, bool offScreen, bool edgeFilter)
+    private void DrawContent(GameRuntime runtime, int w, int h, bool offScreen)
     {
         var start = Stopwatch.GetTimestamp();
-        if (offScreen) _sceneTarget.Show(w, h, edgeFilter);
+        if (offScreen) _sceneTarget.Show(w, h);
         else
         {
             Raylib_cs.Raylib.ClearBackground(Color.Black);
