@@ -57,14 +57,14 @@ internal static class CompareRun
         return 0;
     }
 
-    private static List<GameFrameLine> RunGame(string dll, int w, int h, int level, CompareOptions o)
+    internal static List<GameFrameLine> RunGame(string dll, int w, int h, int level, CompareOptions o, string? script = null)
     {
         var data = Directory.CreateTempSubdirectory("render-floor-");
         try
         {
             File.WriteAllText(Path.Combine(data.FullName, "prefs.json"),
                 $$"""{ "format": 1, "ints": { "Graphics": {{level}}, "RenderScale": {{o.Scale}} } }""");
-            var output = Run("dotnet", [dll, "--frame-report", "--size", $"{w}x{h}", "--data-dir", data.FullName, "--script", o.Script]);
+            var output = Run("dotnet", [dll, "--frame-report", "--size", $"{w}x{h}", "--data-dir", data.FullName, "--script", script ?? o.Script]);
             return output.Split('\n').Select(GameFrameLine.Parse).OfType<GameFrameLine>().ToList();
         }
         finally
@@ -73,7 +73,7 @@ internal static class CompareRun
         }
     }
 
-    private static double RunFloor(int w, int h, GameFrameLine line, double seconds)
+    internal static double RunFloor(int w, int h, GameFrameLine line, double seconds)
     {
         var self = typeof(CompareRun).Assembly.Location;
         var output = Run("dotnet", [self, "floor", "--size", $"{w}x{h}", "--triangles", line.Triangles.ToString(C), "--calls", line.DrawCalls.ToString(C),
@@ -96,6 +96,6 @@ internal static class CompareRun
         return output;
     }
 
-    private static string LoadAverage() =>
+    internal static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 }
