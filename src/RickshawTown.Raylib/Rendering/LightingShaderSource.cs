@@ -51,23 +51,25 @@ internal static class LightingShaderSource
         out vec4 finalColor;
 
         // Distance fog toward the horizon colour, the last step of every variant: the day's haze, whole at
-        // fogDistance, and on top of it the weather's fog (fogDensity 0 on a clear day, which then skips it).
-        // The weather fog takes a share of the light per metre, so it thickens with distance and never closes
-        // into a wall, and it thins with height, so roofs and poles stand out of it.
+        // fogDistance, and in the weather-fog variants the weather's fog on top of it. That one takes a share
+        // of the light per metre, so it thickens with distance and never closes into a wall, and it thins with
+        // height, so roofs and poles stand out of it. It is a variant of its own because the rasteriser would
+        // run its two exponentials for every fragment even on a clear day, behind a test it cannot skip.
         uniform vec3 fogColor;
         uniform float fogDistance;
+        #ifdef WEATHER_FOG
         uniform float fogDensity;
         uniform float fogHeight;
+        #endif
         vec3 fogged(vec3 color)
         {
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogDistance * 0.35) / (fogDistance * 0.65), 0.0, 1.0);
             fog *= fog;
-            if (fogDensity > 0.0)
-            {
-                float thinning = exp(-max(fragPosition.y, 0.0) / fogHeight);
-                fog = max(fog, 1.0 - exp(-fogDensity * d * thinning));
-            }
+        #ifdef WEATHER_FOG
+            float thinning = exp(-max(fragPosition.y, 0.0) / fogHeight);
+            fog = max(fog, 1.0 - exp(-fogDensity * d * thinning));
+        #endif
             return mix(color, fogColor, fog);
         }
 
@@ -137,6 +139,7 @@ internal static class LightingShaderSource
     public static string FragmentFor(LightingVariant variant)
     {
         var defines = "#version 330\n";
+        if (variant.HasFlag(LightingVariant.WeatherFog)) defines += "#define WEATHER_FOG\n";
         // Emissive surfaces take no light, so no shadow and no highlight either.
         if (variant.HasFlag(LightingVariant.Emissive)) defines += "#define EMISSIVE\n";
         else

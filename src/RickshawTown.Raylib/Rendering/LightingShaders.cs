@@ -5,22 +5,25 @@ namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
 /// Every lighting variant, compiled once, and the choice of the leanest one for a surface: emissive ones take no
-/// light, matt ones skip the highlight, and only those near the frame's shadow casters look the shadow map up.
+/// light, matt ones skip the highlight, only those near the frame's shadow casters look the shadow map up, and
+/// only a foggy or rainy scene pays for the weather's fog.
 /// </summary>
 internal sealed class LightingShaders : IDisposable
 {
     private readonly LightingShader[] _variants;
+    private bool _weatherFog;
 
     public LightingShaders()
     {
-        LightingVariant[] all =
+        LightingVariant[] surfaces =
         [
             LightingVariant.Plain, LightingVariant.Gloss, LightingVariant.Shadows,
             LightingVariant.Shadows | LightingVariant.Gloss, LightingVariant.Emissive,
         ];
-        _variants = new LightingShader[(int)LightingVariant.Emissive + 1];
+        _variants = new LightingShader[(int)(LightingVariant.Emissive | LightingVariant.WeatherFog) + 1];
         AllValid = true;
-        foreach (var v in all)
+        foreach (var surface in surfaces)
+        foreach (var v in new[] { surface, surface | LightingVariant.WeatherFog })
         {
             _variants[(int)v] = new LightingShader(v);
             AllValid &= _variants[(int)v].IsValid;
@@ -36,9 +39,10 @@ internal sealed class LightingShaders : IDisposable
     /// <summary>The variant for <paramref name="material"/>, looking the shadow map up when <paramref name="shadowed"/>.</summary>
     public LightingShader For(Material? material, bool shadowed)
     {
-        if (material is { Emissive: true }) return _variants[(int)LightingVariant.Emissive];
-        var v = shadowed ? LightingVariant.Shadows : LightingVariant.Plain;
-        if (material is { Gloss: > 0f }) v |= LightingVariant.Gloss;
+        var v = material is { Emissive: true } ? LightingVariant.Emissive
+            : shadowed ? LightingVariant.Shadows : LightingVariant.Plain;
+        if (material is { Emissive: false, Gloss: > 0f }) v |= LightingVariant.Gloss;
+        if (_weatherFog) v |= LightingVariant.WeatherFog;
         var shader = _variants[(int)v];
         return shader.IsValid ? shader : Plain;
     }
@@ -46,6 +50,7 @@ internal sealed class LightingShaders : IDisposable
     /// <summary>The frame's light, and its shadow map when the frame has one, for every variant.</summary>
     public void SetScene(SceneLighting lighting, Vector3 viewPosition, ShadowMap? shadow)
     {
+        _weatherFog = lighting.FogDensity > 0f;
         foreach (var v in _variants)
         {
             if (v is null) continue;

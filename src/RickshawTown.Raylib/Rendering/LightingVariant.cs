@@ -18,4 +18,7 @@ internal enum LightingVariant
 
     /// <summary>No light at all, only the fog (lamps, screens).</summary>
     Emissive = 4,
+
+    /// <summary>The weather's fog over the day's haze (foggy and rainy scenes only; a clear day skips its work).</summary>
+    WeatherFog = 8,
 }
