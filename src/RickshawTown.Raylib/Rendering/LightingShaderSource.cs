@@ -121,7 +121,13 @@ internal static class LightingShaderSource
             vec3 lit = base.rgb * (amb + (1.0 - ambient) * sun * sunColor);
         #ifdef GLOSS
             vec3 h = normalize(l + normalize(viewPos - fragPosition));
-            lit += gloss * sun * pow(max(dot(n, h), 0.0), 48.0) * sunColor * 0.6;
+            // The 48th power by squaring: pow() costs the rasteriser a logarithm and an exponential a fragment.
+            float x = max(dot(n, h), 0.0);
+            float x2 = x * x;
+            float x4 = x2 * x2;
+            float x8 = x4 * x4;
+            float x16 = x8 * x8;
+            lit += gloss * sun * (x16 * x16 * x16) * sunColor * 0.6;
         #endif
             finalColor = vec4(fogged(lit), base.a);
         #endif
