@@ -270,7 +270,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
         var material = r.Material;
-        Use(_lighting.For(material, _shadowing && InShadowedArea(center, radius)));
+        Use(_lighting.For(material, _shadowing && InShadowedArea(mesh.Bounds.TransformedBy(world))));
         ApplyMaterial(material);
         // A mirrored placement turns a closed mesh inside out: drawn from both sides like an open one.
         SetCulling(mesh.Closed && world.GetDeterminant() > 0f ? CullState.Outside : CullState.Off);
@@ -317,11 +317,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material.Shader = shader.Shader;
     }
 
-    /// <summary>Whether a renderer's bounding sphere reaches the ground the casters can shade (raylib space).</summary>
-    private bool InShadowedArea(Vector3 centre, float radius)
+    /// <summary>Whether a renderer's world box reaches the ground the casters can shade (raylib space).</summary>
+    private bool InShadowedArea(in Aabb box)
     {
         var a = _sampled!.ShadowedArea;
-        return centre.X + radius >= a.X && centre.X - radius <= a.Z && centre.Z + radius >= a.Y && centre.Z - radius <= a.W;
+        return box.Max.X >= a.X && box.Min.X <= a.Z && box.Max.Z >= a.Y && box.Min.Z <= a.W;
     }
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
