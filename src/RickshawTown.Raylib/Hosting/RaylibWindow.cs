@@ -79,10 +79,10 @@ public sealed class RaylibWindow : IDisposable
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    /// <summary>Draw calls of the last frame's 3D views (the main one and the inset; the shadow pass not counted).</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
 
-    /// <summary>Triangles the last frame's 3D pass drew (the shadow pass not counted).</summary>
+    /// <summary>Triangles the last frame's 3D views drew (the main one and the inset; the shadow pass not counted).</summary>
     public int SceneTriangles => _scene.Triangles;
 
     /// <summary>Triangles the last frame's shadow pass drew.</summary>

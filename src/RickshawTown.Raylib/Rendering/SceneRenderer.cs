@@ -57,10 +57,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public bool ShaderValid => _lighting.AllValid;
 
-    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    /// <summary>Draw calls of the last frame's views: the main one, the inset and any scene pictures.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Triangles of the last frame's 3D pass.</summary>
+    /// <summary>Triangles of the last frame's views: the main one, the inset and any scene pictures.</summary>
     public int Triangles { get; private set; }
 
     /// <summary>Triangles of the last frame's shadow pass.</summary>
@@ -79,8 +79,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(GameRuntime runtime, int width, int height)
     {
         _meshes.BeginFrame();
-        DrawCalls = 0;
-        Triangles = 0;
         var active = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
         var lighting = (active ?? persistent).Lighting;
@@ -141,6 +139,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// </summary>
     public void Collect(GameRuntime runtime)
     {
+        DrawCalls = 0;
+        Triangles = 0;
         _opaque.Clear();
         _seeThrough.Clear();
         _casters.Clear();
