@@ -45,8 +45,14 @@ internal static class CompareRun
             foreach (var row in rows)
                 table.AppendLine(C, $"| {row[0]} | {w}x{h} | {CompareOptions.LevelName(level)} | {string.Join(" | ", row.Skip(1))} |");
         }
+        return Report("Game ÷ floor", o, table, loads);
+    }
+
+    /// <summary>Prints (and with --out writes) a run's table under a line saying what it measured, then the loads.</summary>
+    internal static int Report(string what, CompareOptions o, StringBuilder table, StringBuilder loads)
+    {
         var report = new StringBuilder()
-            .AppendLine(C, $"Game ÷ floor, p50 frame times, stored render scale {(o.Scale == 0 ? "auto" : o.Scale + " %")}, renderer threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(C)}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC")
+            .AppendLine(C, $"{what}, p50 frame times, stored render scale {(o.Scale == 0 ? "auto" : o.Scale + " %")}, renderer threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(C)}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC")
             .AppendLine()
             .Append(table)
             .AppendLine()

@@ -51,16 +51,7 @@ internal static class PairedRun
                 loads.AppendLine(C, $"- {label} {w}x{h}: load average {before} at the start, {CompareRun.LoadAverage()} at the end");
                 Console.Error.WriteLine($"{label} {w}x{h}: {lines.Count / 4} scenes measured on both levels");
             }
-            var report = new StringBuilder()
-                .AppendLine(C, $"Low and high in one run, p50 frame times, stored render scale {(o.Scale == 0 ? "auto" : o.Scale + " %")}, renderer threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(C)}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC")
-                .AppendLine()
-                .Append(table)
-                .AppendLine()
-                .Append(loads)
-                .ToString();
-            Console.WriteLine(report);
-            if (o.Out is not null) File.WriteAllText(o.Out, report);
-            return 0;
+            return CompareRun.Report("Low and high in one run", o, table, loads);
         }
         finally
         {

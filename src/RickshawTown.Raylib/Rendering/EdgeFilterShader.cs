@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace RickshawTown.Raylib.Rendering;
 /// fetches a pixel and no filtered lookup: on the software rasteriser that is a fraction of what multisampling
 /// or a directional filter with filtered lookups costs.
 /// </summary>
-internal sealed class EdgeFilterShader : IDisposable
+internal sealed class EdgeFilterShader : SceneFilterShader
 {
     private const string Fragment = """
         #version 330
@@ -43,23 +41,5 @@ internal sealed class EdgeFilterShader : IDisposable
         }
         """;
 
-    private readonly int _texel;
-    private readonly int _uvMax;
-
-    public EdgeFilterShader()
-    {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, Fragment);
-        _texel = Raylib_cs.Raylib.GetShaderLocation(Shader, "texel");
-        _uvMax = Raylib_cs.Raylib.GetShaderLocation(Shader, "uvMax");
-    }
-
-    public Shader Shader { get; }
-
-    public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader);
-
-    /// <summary>The target's size and the part of it drawn this frame.</summary>
-    public void Set(int targetWidth, int targetHeight, int drawnWidth, int drawnHeight) =>
-        SceneTargetArea.Set(Shader, _texel, _uvMax, targetWidth, targetHeight, drawnWidth, drawnHeight);
-
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+    public EdgeFilterShader() : base(Fragment) { }
 }

@@ -65,7 +65,7 @@ internal sealed class SceneTarget : IDisposable
         Raylib_cs.Raylib.BeginTextureMode(_filtered);
         // Texel for texel into the same lower-left part, squeezed there by the viewport as the scene was.
         Rlgl.Viewport(0, 0, _drawnWidth, _drawnHeight);
-        _edges.Set(_target.Texture.Width, _target.Texture.Height, _drawnWidth, _drawnHeight);
+        _edges.SetArea(_target.Texture.Width, _target.Texture.Height, _drawnWidth, _drawnHeight);
         Copy(_target, _edges.Shader, DrawnPart, new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height));
         Raylib_cs.Raylib.EndTextureMode();
     }
@@ -77,7 +77,7 @@ internal sealed class SceneTarget : IDisposable
         var to = new Rectangle(0, 0, width, height);
         if (FullScale && _edgeFilter)
         {
-            _edges.Set(_target.Texture.Width, _target.Texture.Height, _drawnWidth, _drawnHeight);
+            _edges.SetArea(_target.Texture.Width, _target.Texture.Height, _drawnWidth, _drawnHeight);
             Copy(_target, _edges.Shader, from, to);
             return;
         }

@@ -8,7 +8,7 @@ namespace RickshawTown.Raylib.Rendering;
 /// own colour over most of its area and blends only in a narrow band where two meet, so edges stay sharp
 /// without the halo a sharpening kernel leaves, and without the four extra lookups it costs.
 /// </summary>
-internal sealed class UpscaleShader : IDisposable
+internal sealed class UpscaleShader : SceneFilterShader
 {
     private const string Fragment = """
         #version 330
@@ -29,21 +29,9 @@ internal sealed class UpscaleShader : IDisposable
         }
         """;
 
-    private readonly int _texel;
-    private readonly int _uvMax;
     private readonly int _band;
 
-    public UpscaleShader()
-    {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, Fragment);
-        _texel = Raylib_cs.Raylib.GetShaderLocation(Shader, "texel");
-        _uvMax = Raylib_cs.Raylib.GetShaderLocation(Shader, "uvMax");
-        _band = Raylib_cs.Raylib.GetShaderLocation(Shader, "band");
-    }
-
-    public Shader Shader { get; }
-
-    public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader);
+    public UpscaleShader() : base(Fragment) => _band = Location("band");
 
     /// <summary>
     /// The target's size and the part of it drawn this frame at <paramref name="scale"/>: the fewer texels
@@ -51,12 +39,10 @@ internal sealed class UpscaleShader : IDisposable
     /// </summary>
     public void Set(int targetWidth, int targetHeight, int drawnWidth, int drawnHeight, float scale)
     {
-        SceneTargetArea.Set(Shader, _texel, _uvMax, targetWidth, targetHeight, drawnWidth, drawnHeight);
+        SetArea(targetWidth, targetHeight, drawnWidth, drawnHeight);
         Raylib_cs.Raylib.SetShaderValue(Shader, _band, Band(scale), ShaderUniformDataType.Float);
     }
 
     /// <summary>The blend band at <paramref name="scale"/>: plain bilinear at full scale, three quarters of a texel at half.</summary>
     public static float Band(float scale) => Math.Clamp(0.5f + 0.5f * scale, 0.75f, 1f);
-
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
 }

@@ -42,25 +42,12 @@ public sealed class EdgeFilterTests(WindowFixture fixture, ITestOutputHelper out
         Window.SceneScale = scale;
         try
         {
-            var path = Path.Combine(Path.GetTempPath(), "rickshaw-town-tests", $"edges-{level}-{scale * 100:0}.png");
-            if (File.Exists(path)) File.Delete(path);
-            for (var i = 0; i < 3; i++) Frame(game);
-            Assert.Null(Window.Capture.Capture(path));
-            Frame(game);
-            output.WriteLine($"screenshot: {path}");
-            return PngPixels.Load(path);
+            return WindowShot.Take(Window, game, $"edges-{level}-{scale * 100:0}.png", framesBefore: 3);
         }
         finally
         {
             Window.SceneScale = 1f;
         }
-    }
-
-    private void Frame(TestGame game)
-    {
-        game.Runtime.ScreenSize = Window.Size;
-        game.Frame();
-        Window.Draw(game.Runtime);
     }
 
     private static int Between(PngPixels png) => png.Count(0, 0, png.Width, png.Height,

@@ -31,20 +31,8 @@ public sealed class WeatherFogTests(WindowFixture fixture)
     private Raylib_cs.Color Middle(float density)
     {
         using var game = TestGame.WithScene(FarLamp(density));
-        var path = Path.Combine(Path.GetTempPath(), "rickshaw-town-tests", $"fog-{density * 1000:0}.png");
-        if (File.Exists(path)) File.Delete(path);
-        for (var i = 0; i < 2; i++) Frame(game);
-        Assert.Null(Window.Capture.Capture(path));
-        Frame(game);
-        var png = PngPixels.Load(path);
+        var png = WindowShot.Take(Window, game, $"fog-{density * 1000:0}.png");
         return png[png.Width / 2, png.Height / 2];
-    }
-
-    private void Frame(TestGame game)
-    {
-        game.Runtime.ScreenSize = Window.Size;
-        game.Frame();
-        Window.Draw(game.Runtime);
     }
 
     [WindowFact]
