@@ -26,7 +26,6 @@ internal sealed class LightingShader : IDisposable
     private readonly int _lightVP;
     private readonly int _shadowMap;
     private readonly int _shadowStrength;
-    private readonly int _shadowBounds;
     private float _glossValue = -1f;
 
     /// <summary>The texture unit the shadow map is bound to: above the units raylib unbinds after each mesh.</summary>
@@ -50,7 +49,6 @@ internal sealed class LightingShader : IDisposable
         _lightVP = Location("lightVP");
         _shadowMap = Location("shadowMap");
         _shadowStrength = Location("shadowStrength");
-        _shadowBounds = Location("shadowBounds");
     }
 
     public LightingVariant Variant { get; }
@@ -84,8 +82,6 @@ internal sealed class LightingShader : IDisposable
         if (_lightVP < 0) return;
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
-        var b = map.ShadowedArea;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowBounds, new Vector4(b.X, b.Y, b.Z, b.W), ShaderUniformDataType.Vec4);
     }
 
     public void SetGloss(float gloss)

@@ -87,16 +87,14 @@ internal static class LightingShaderSource
         uniform sampler2D shadowMap;
         in vec3 shadowCoord;
         uniform float shadowStrength;
-        uniform vec4 shadowBounds;
 
-        // 1 where the sun reaches the point, 0 in the shadow of a caster.
+        // 1 where the sun reaches the point, 0 in the shadow of a caster. No test for points off the map: its
+        // outermost texels are never drawn into and the lookup clamps to them, so those read the cleared far
+        // depth and come out sunlit (the rasteriser would run both sides of a test anyway).
         float sunlit(vec3 n, vec3 l)
         {
-            vec3 c = shadowCoord;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.0012 * (1.0 - dot(n, l)), 0.0004);
-            // One lookup: each one costs every shaded fragment on the software rasteriser.
-            return step(c.z - bias, texture(shadowMap, c.xy).r);
+            return step(min(shadowCoord.z, 1.0) - bias, texture(shadowMap, shadowCoord.xy).r);
         }
         #endif
 
@@ -111,10 +109,7 @@ internal static class LightingShaderSource
             vec3 l = -sunDirection;
             float sun = max(dot(n, l), 0.0);
         #ifdef SHADOWS
-            // Only ground near the casters can be in their shadow: the rest skips the map lookup.
-            if (sun > 0.0 && fragPosition.x >= shadowBounds.x && fragPosition.z >= shadowBounds.y
-                && fragPosition.x <= shadowBounds.z && fragPosition.z <= shadowBounds.w)
-                sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
+            sun *= 1.0 - shadowStrength * (1.0 - sunlit(n, l));
         #endif
             // Light from the sky above and from the ground below, then the sun.
             vec3 amb = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * (ambient * 1.15);

@@ -40,6 +40,8 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.UnloadFramebuffer(fbo);
             return;
         }
+        // Lookups past the map's edge clamp to its outermost texels, which stay cleared (see Begin): sunlit.
+        Raylib_cs.Raylib.SetTextureWrap(new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1 }, TextureWrap.Clamp);
         _target = new RenderTexture2D
         {
             Id = fbo,
@@ -57,7 +59,7 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// Where on the ground the casters of the last pass can throw shadow (min x, min z, max x, max z in raylib
-    /// world space): the lighting shader looks the map up only there.
+    /// world space): only surfaces reaching it are drawn with a shadow variant.
     /// </summary>
     public Vector4 ShadowedArea { get; private set; }
 
@@ -149,11 +151,15 @@ internal sealed class ShadowMap : IDisposable
         Raylib_cs.Raylib.ClearBackground(Color.White);
         Rlgl.SetClipPlanes(Near, SunDistance * 2.0);
         Raylib_cs.Raylib.BeginMode3D(camera);
+        // Casters never reach the outermost texels, so a lookup clamped there reads the far depth.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(1, 1, Size - 2, Size - 2);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
     public void End()
     {
+        Rlgl.DisableScissorTest();
         Raylib_cs.Raylib.EndMode3D();
         Raylib_cs.Raylib.EndTextureMode();
     }
