@@ -1,7 +1,8 @@
 namespace RenderFloor;
 
 /// <summary>
-/// The lighting every floor fragment pays: a texture lookup, the sun, sky and ground light and distance fog, and
+/// The lighting every floor fragment pays, as the game's untextured surfaces do (most of its world): the vertex
+/// colour, the sun, sky and ground light and distance fog, and
 /// in the shadow variant one lookup of the sun's depth map for every fragment, its coordinates worked out per
 /// vertex as the game does (the sun's projection is orthographic, so they are exact across a triangle). Casters
 /// draw depth only.
@@ -44,7 +45,6 @@ internal static class FloorShader
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         #ifdef SHADOWS
@@ -54,7 +54,7 @@ internal static class FloorShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 l = normalize(vec3(0.4, 0.8, 0.3));
             float sun = max(dot(n, l), 0.0);

@@ -100,8 +100,11 @@ internal static class LightingShaderSource
 
         void main()
         {
-            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            vec4 base = texel * colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef EMISSIVE
             finalColor = vec4(fogged(base.rgb), base.a);
         #else
@@ -141,6 +144,7 @@ internal static class LightingShaderSource
     {
         var defines = "#version 330\n";
         if (variant.HasFlag(LightingVariant.WeatherFog)) defines += "#define WEATHER_FOG\n";
+        if (variant.HasFlag(LightingVariant.Textured)) defines += "#define TEXTURED\n";
         // Emissive surfaces take no light, so no shadow and no highlight either.
         if (variant.HasFlag(LightingVariant.Emissive)) defines += "#define EMISSIVE\n";
         else

@@ -5,8 +5,8 @@ namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
 /// Every lighting variant, compiled once, and the choice of the leanest one for a surface: emissive ones take no
-/// light, matt ones skip the highlight, only those near the frame's shadow casters look the shadow map up, and
-/// only a foggy or rainy scene pays for the weather's fog.
+/// light, matt ones skip the highlight, untextured ones skip the texture, only those near the frame's shadow
+/// casters look the shadow map up, and only a foggy or rainy scene pays for the weather's fog.
 /// </summary>
 internal sealed class LightingShaders : IDisposable
 {
@@ -20,11 +20,13 @@ internal sealed class LightingShaders : IDisposable
             LightingVariant.Plain, LightingVariant.Gloss, LightingVariant.Shadows,
             LightingVariant.Shadows | LightingVariant.Gloss, LightingVariant.Emissive,
         ];
-        _variants = new LightingShader[(int)(LightingVariant.Emissive | LightingVariant.WeatherFog) + 1];
+        _variants = new LightingShader[(int)(LightingVariant.Emissive | LightingVariant.WeatherFog | LightingVariant.Textured) + 1];
         AllValid = true;
         foreach (var surface in surfaces)
-        foreach (var v in new[] { surface, surface | LightingVariant.WeatherFog })
+        foreach (var texture in new[] { LightingVariant.Plain, LightingVariant.Textured })
+        foreach (var weather in new[] { LightingVariant.Plain, LightingVariant.WeatherFog })
         {
+            var v = surface | texture | weather;
             _variants[(int)v] = new LightingShader(v);
             AllValid &= _variants[(int)v].IsValid;
         }
@@ -42,6 +44,7 @@ internal sealed class LightingShaders : IDisposable
         var v = material is { Emissive: true } ? LightingVariant.Emissive
             : shadowed ? LightingVariant.Shadows : LightingVariant.Plain;
         if (material is { Emissive: false, Gloss: > 0f }) v |= LightingVariant.Gloss;
+        if (material?.MainTexture is not null) v |= LightingVariant.Textured;
         if (_weatherFog) v |= LightingVariant.WeatherFog;
         var shader = _variants[(int)v];
         return shader.IsValid ? shader : Plain;

@@ -7,7 +7,7 @@ namespace RickshawTown.Raylib.Rendering;
 [Flags]
 internal enum LightingVariant
 {
-    /// <summary>Matt, unshadowed: the sun, the sky and ground light and the fog.</summary>
+    /// <summary>Matt, unshadowed, untextured: the sun, the sky and ground light and the fog.</summary>
     Plain = 0,
 
     /// <summary>Looks the sun's shadow map up (surfaces near shadow casters).</summary>
@@ -21,4 +21,10 @@ internal enum LightingVariant
 
     /// <summary>The weather's fog over the day's haze (foggy and rainy scenes only; a clear day skips its work).</summary>
     WeatherFog = 8,
+
+    /// <summary>
+    /// Reads the material's texture (a livery, a sign). Without it a surface is coloured by its vertices and its
+    /// material alone: most of the world is, and a texture lookup is a good part of what a pixel costs.
+    /// </summary>
+    Textured = 16,
 }
