@@ -10,15 +10,7 @@ namespace RickshawTown.Raylib.Rendering;
 /// </summary>
 internal sealed class EdgeFilterShader : SceneFilterShader
 {
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        // One texel of the target, and the far corner of its drawn part less half a texel, in texture coordinates.
-        uniform vec2 texel;
-        uniform vec2 uvMax;
-        out vec4 finalColor;
-
+    private const string Body = """
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
         void main()
@@ -41,5 +33,5 @@ internal sealed class EdgeFilterShader : SceneFilterShader
         }
         """;
 
-    public EdgeFilterShader() : base(Fragment) { }
+    public EdgeFilterShader() : base(Body) { }
 }

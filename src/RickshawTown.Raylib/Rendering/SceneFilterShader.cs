@@ -12,9 +12,22 @@ internal abstract class SceneFilterShader : IDisposable
     private readonly int _texel;
     private readonly int _uvMax;
 
-    protected SceneFilterShader(string fragment)
+    // What every scene filter reads: the target, one texel of it, and the far corner of its drawn part less half
+    // a texel, in texture coordinates.
+    private const string Inputs = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform vec2 uvMax;
+        out vec4 finalColor;
+
+        """;
+
+    /// <summary>Compiles a filter from <paramref name="body"/>: its own uniforms and main, after the shared inputs.</summary>
+    protected SceneFilterShader(string body)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, fragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, Inputs + body);
         _texel = Location("texel");
         _uvMax = Location("uvMax");
     }

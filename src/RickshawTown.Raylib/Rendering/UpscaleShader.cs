@@ -10,15 +10,9 @@ namespace RickshawTown.Raylib.Rendering;
 /// </summary>
 internal sealed class UpscaleShader : SceneFilterShader
 {
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 texel;
-        uniform vec2 uvMax;
+    private const string Body = """
         // How much of a texel the blend between neighbours spans: 1 is plain bilinear, less is sharper.
         uniform float band;
-        out vec4 finalColor;
 
         void main()
         {
@@ -31,7 +25,7 @@ internal sealed class UpscaleShader : SceneFilterShader
 
     private readonly int _band;
 
-    public UpscaleShader() : base(Fragment) => _band = Location("band");
+    public UpscaleShader() : base(Body) => _band = Location("band");
 
     /// <summary>
     /// The target's size and the part of it drawn this frame at <paramref name="scale"/>: the fewer texels

@@ -18,21 +18,9 @@ public sealed class EdgeFilterTests(WindowFixture fixture, ITestOutputHelper out
     private static void SlantedPanel(Scene scene)
     {
         TestScenes.Camera(scene);
-        var wall = scene.Create("Wall");
-        wall.Transform.LocalPosition = new Vector3(0, 2, 6);
-        wall.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box("wall", new Vector3(40, 30, 0.2f), Wall);
-            r.Material = new Material("wall", Rgba.White) { Emissive = true };
-        });
-        var panel = scene.Create("Panel");
-        panel.Transform.LocalPosition = new Vector3(0, 2, 3);
-        panel.Transform.LocalEulerAngles = new Vector3(15, 0, 20);
-        panel.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box("panel", new Vector3(3, 3, 0.2f), Panel);
-            r.Material = new Material("panel", Rgba.White) { Emissive = true };
-        });
+        TestScenes.Solid(scene, "wall", new Vector3(0, 2, 6), new Vector3(40, 30, 0.2f), Wall, new Material("wall", Rgba.White) { Emissive = true });
+        TestScenes.Solid(scene, "panel", new Vector3(0, 2, 3), new Vector3(3, 3, 0.2f), Panel, new Material("panel", Rgba.White) { Emissive = true })
+            .Transform.LocalEulerAngles = new Vector3(15, 0, 20);
     }
 
     private PngPixels Draw(GraphicsLevel level, float scale)

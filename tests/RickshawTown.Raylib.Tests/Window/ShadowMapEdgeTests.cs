@@ -22,24 +22,17 @@ public sealed class ShadowMapEdgeTests(WindowFixture fixture)
         cam.Transform.LocalPosition = new Vector3(0, Height, 0);
         cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         cam.AddComponent<Camera>(c => c.FieldOfView = 90f);
-        scene.Create("Ground").AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box("ground", new Vector3(300, 0.2f, 300), new Rgba(200, 200, 200));
-            r.Material = new Material("ground", Rgba.White);
-        }).Transform.LocalPosition = new Vector3(0, -0.1f, 0);
+        TestScenes.Solid(scene, "ground", new Vector3(0, -0.1f, 0), new Vector3(300, 0.2f, 300), Grey, new Material("ground", Rgba.White));
         // A block in the middle of the square, whose shadow a wrapping map would repeat a square's width away.
         Caster(scene, "Block", new Vector3(6, 2, 4), new Vector3(2, 4, 2));
         // A wall from well inside the square to well past it: past the square's edge it must not go on forever.
         Caster(scene, "Wall", new Vector3(-8, 1.5f, 0), new Vector3(0.5f, 3, 64));
     }
 
+    private static readonly Rgba Grey = new(200, 200, 200);
+
     private static void Caster(Scene scene, string name, Vector3 at, Vector3 size) =>
-        scene.Create(name).AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box(name, size, new Rgba(200, 200, 200));
-            r.Material = new Material(name, Rgba.White);
-            r.CastShadows = true;
-        }).Transform.LocalPosition = at;
+        TestScenes.Solid(scene, name, at, size, Grey, new Material(name, Rgba.White)).CastShadows = true;
 
     [WindowFact]
     public void Ground_beyond_the_shadow_square_stays_sunlit()

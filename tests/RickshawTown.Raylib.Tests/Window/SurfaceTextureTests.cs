@@ -29,11 +29,7 @@ public sealed class SurfaceTextureTests(WindowFixture fixture)
     };
 
     private static void Board(Scene scene, string name, float x, Rgba colour, Material material) =>
-        scene.Create(name).AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box(name, new Vector3(10, 10, 0.5f), colour);
-            r.Material = material;
-        }).Transform.LocalPosition = new Vector3(x, 0, 20);
+        TestScenes.Solid(scene, name, new Vector3(x, 0, 20), new Vector3(10, 10, 0.5f), colour, material);
 
     [WindowTheory]
     [InlineData(false)]

@@ -21,6 +21,18 @@ internal static class TestScenes
         cam.AddComponent<Camera>();
     }
 
+    /// <summary>A box of <paramref name="size"/> in <paramref name="colour"/> (its vertices'), centred at <paramref name="at"/>, drawn with <paramref name="material"/>.</summary>
+    public static MeshRenderer Solid(Scene scene, string name, Vector3 at, Vector3 size, Rgba colour, Material material)
+    {
+        var o = scene.Create(name);
+        o.Transform.LocalPosition = at;
+        return o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = TestMeshes.Box(name, size, colour);
+            r.Material = material;
+        });
+    }
+
     public static void Ground(Scene scene)
     {
         var ground = scene.Create("Ground");

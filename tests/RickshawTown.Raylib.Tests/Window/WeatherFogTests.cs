@@ -19,13 +19,7 @@ public sealed class WeatherFogTests(WindowFixture fixture)
         scene.Lighting.FogDensity = density;
         var cam = scene.Create("Camera");
         cam.AddComponent<Camera>();
-        var lamp = scene.Create("Lamp");
-        lamp.Transform.LocalPosition = new Vector3(0, 0, 40);
-        lamp.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = TestMeshes.Box("lamp", new Vector3(20, 20, 1), Lamp);
-            r.Material = new Material("lamp", Rgba.White) { Emissive = true };
-        });
+        TestScenes.Solid(scene, "lamp", new Vector3(0, 0, 40), new Vector3(20, 20, 1), Lamp, new Material("lamp", Rgba.White) { Emissive = true });
     };
 
     private Raylib_cs.Color Middle(float density)
