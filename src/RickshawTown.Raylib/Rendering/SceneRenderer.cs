@@ -10,8 +10,8 @@ namespace RickshawTown.Raylib.Rendering;
 
 /// <summary>
 /// The 3D pass: every active mesh renderer of the running scenes seen by the deepest active camera, lit by the
-/// active scene's sun, the opaque ones first (nearest first: <see cref="OpaqueDrawOrder"/>), then the sky gradient where they left the view empty, then the
-/// see-through ones. Closed meshes skip their back faces (the Z mirror reverses winding, so the faces culled
+/// active scene's sun, the opaque ones first (nearest first: <see cref="OpaqueDrawOrder"/>), then the sky
+/// gradient where they left the view empty, then the see-through ones. Closed meshes skip their back faces (the Z mirror reverses winding, so the faces culled
 /// are raylib's front ones); open ones draw both sides. Renderers outside the view are skipped before they cost
 /// a draw call.
 /// </summary>
